@@ -1,0 +1,48 @@
+namespace Countersteer.Platform;
+
+/// <summary>
+/// One frame of the engine. The window host and the headless runner both call <see cref="Frame"/>;
+/// drawing happens after it returns.
+/// </summary>
+public static class GameLoop
+{
+    /// <summary>Runs one frame that took <paramref name="realSeconds"/> of real time.</summary>
+    public static void Frame(float realSeconds)
+    {
+        Time.BeginFrame(realSeconds);
+        Input.NewFrame(Time.UnscaledDeltaTime);
+        SceneManager.Live.StartNew();
+
+        while (Time.NextFixedStepDue())
+        {
+            Time.EnterFixedStep();
+            try
+            {
+                SceneManager.Live.ForEachRunning(static b => b.FixedUpdate(), startFirst: true);
+                Physics.Simulate(Time.FixedDeltaTime);
+                Routines.ResumeFixed();
+            }
+            finally { Time.ExitFixedStep(); }
+        }
+
+        EventSystem.Dispatch();
+        SceneManager.Live.ForEachRunning(static b => b.Update(), startFirst: true);
+        Routines.ResumeFrame();
+        SceneManager.Live.ForEachRunning(static b => b.LateUpdate(), startFirst: true);
+        // Objects made during the updates start before the frame ends, as the game expects.
+        SceneManager.Live.StartNew();
+        Destruction.Process();
+        SceneManager.ProcessPendingLoad();
+    }
+
+    /// <summary>Returns the whole engine to its initial state (between tests, or before a fresh run).</summary>
+    public static void ResetEngine()
+    {
+        SceneManager.Reset();
+        Destruction.Reset();
+        Routines.Reset();
+        Time.Reset();
+        Input.Reset();
+        Physics.Reset();
+    }
+}
