@@ -60,7 +60,8 @@ public static class SceneManager
             building = null;
             scene.IsBuilding = false;
         }
-        foreach (var root in scene.Roots.ToArray()) root.AwakenTree();
+        // The builder may have kept some of its objects across loads: they wake with the rest.
+        foreach (var root in scene.Roots.Concat(persistent.Roots).ToArray()) root.AwakenTree();
     }
 
     /// <summary>Every object active in the hierarchy: the loaded scene first, then the persistent ones.</summary>
