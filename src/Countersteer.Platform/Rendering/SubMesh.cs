@@ -1,0 +1,7 @@
+namespace Countersteer.Platform;
+
+/// <summary>A run of a mesh's triangle indices drawn with one material slot.</summary>
+public readonly record struct SubMesh(int IndexStart, int IndexCount)
+{
+    public int IndexEnd => IndexStart + IndexCount;
+}
