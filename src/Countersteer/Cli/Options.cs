@@ -1,0 +1,51 @@
+using System.Globalization;
+
+namespace Countersteer.Cli;
+
+/// <summary>The command line: a verb path ("bench render"), then "--name value" options and bare flags.</summary>
+public sealed class Options
+{
+    static readonly HashSet<string> Flags = new(StringComparer.Ordinal) { "offline", "touch", "bot", "force", "help" };
+
+    readonly Dictionary<string, string> values = new(StringComparer.Ordinal);
+    readonly HashSet<string> flags = new(StringComparer.Ordinal);
+
+    public IReadOnlyList<string> Verbs { get; }
+
+    Options(List<string> verbs) => Verbs = verbs;
+
+    public static Options Parse(IReadOnlyList<string> args)
+    {
+        var verbs = new List<string>();
+        var o = new Options(verbs);
+        for (int i = 0; i < args.Count; i++)
+        {
+            var a = args[i];
+            if (!a.StartsWith("--", StringComparison.Ordinal)) { verbs.Add(a); continue; }
+            var name = a[2..];
+            int eq = name.IndexOf('=');
+            if (eq >= 0) { o.values[name[..eq]] = name[(eq + 1)..]; continue; }
+            if (Flags.Contains(name)) { o.flags.Add(name); continue; }
+            if (i + 1 >= args.Count) throw new UsageException($"option --{name} needs a value");
+            o.values[name] = args[++i];
+        }
+        return o;
+    }
+
+    public string Verb(int index) => index < Verbs.Count ? Verbs[index] : "";
+    public bool Has(string flag) => flags.Contains(flag);
+    public string? Get(string name) => values.GetValueOrDefault(name);
+    public string Require(string name) => Get(name) ?? throw new UsageException($"option --{name} is required");
+
+    public int Int(string name, int fallback) => Get(name) is { } s
+        ? int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v
+            : throw new UsageException($"--{name} takes a whole number, not '{s}'")
+        : fallback;
+
+    public float Float(string name, float fallback) => Get(name) is { } s
+        ? float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && float.IsFinite(v) ? v
+            : throw new UsageException($"--{name} takes a number, not '{s}'")
+        : fallback;
+}
+
+public sealed class UsageException(string message) : Exception(message);
