@@ -1,0 +1,126 @@
+using System.Globalization;
+using Countersteer.Platform;
+
+namespace Countersteer.Game;
+
+/// <summary>The debug-log lines of one save file.</summary>
+public sealed record SaveMessages(string Saved, string Loaded, string Missing);
+
+public enum LoadOutcome
+{
+    /// <summary>The record was copied into the globals.</summary>
+    Loaded,
+    /// <summary>No file: the current globals were saved as a first start.</summary>
+    Missing,
+    /// <summary>The file holds no readable record; it was moved aside, the globals are unchanged.</summary>
+    Damaged,
+    /// <summary>The file could not be opened; it stays where it is, the globals are unchanged.</summary>
+    Unreadable,
+}
+
+/// <summary>
+/// One of the three save files: a whole record written from the globals and copied back into them. A file
+/// that exists but holds no readable record is moved aside instead of being overwritten by the next save,
+/// so the player's progress can still be recovered by hand.
+/// </summary>
+public sealed class SaveFile<T>(string fileName, SaveMessages messages, Func<T> build, Action<T> apply)
+    where T : class, new()
+{
+    /// <summary>No save comes near this; a larger file is not one of ours and is never read into memory.</summary>
+    public const long MaxFileBytes = 1 << 20;
+
+    public string FileName => fileName;
+    public SaveMessages Messages => messages;
+    public string FullPath => System.IO.Path.Combine(DataDirectory.Path, fileName);
+
+    /// <summary>A new record filled from the globals; its arrays are the globals' own.</summary>
+    public T Build() => build();
+
+    /// <summary>Writes the whole record; a failed write is logged and leaves the previous file as it was.</summary>
+    public bool Save()
+    {
+        try
+        {
+            AtomicFile.Replace(FullPath, RecordEncoder.Encode(build()));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.Log($"{fileName} could not be saved: {e.Message}");
+            return false;
+        }
+        Debug.Log(messages.Saved);
+        return true;
+    }
+
+    public LoadOutcome Load()
+    {
+        string path = FullPath;
+        if (!File.Exists(path))
+        {
+            Save();
+            Debug.Log(messages.Missing);
+            return LoadOutcome.Missing;
+        }
+        var outcome = TryRead(path, out var record, out string? problem);
+        if (outcome == LoadOutcome.Damaged)
+            Debug.Log($"{fileName} is damaged ({problem}); {MoveAside(path)}");
+        else if (outcome == LoadOutcome.Unreadable)
+            Debug.Log($"{fileName} could not be read: {problem}");
+        if (record is null) return outcome;
+        apply(record);
+        Debug.Log(messages.Loaded);
+        return LoadOutcome.Loaded;
+    }
+
+    /// <summary>Reads the record without touching the globals or the file (for tools).</summary>
+    public LoadOutcome TryRead(string path, out T? record, out string? problem)
+    {
+        record = null;
+        byte[] data;
+        try
+        {
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            if (stream.Length > MaxFileBytes)
+            {
+                problem = $"{stream.Length} bytes is too large for a save";
+                return LoadOutcome.Damaged;
+            }
+            data = new byte[stream.Length];
+            stream.ReadExactly(data);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = e.Message;
+            return LoadOutcome.Unreadable;
+        }
+        try
+        {
+            record = RecordDecoder.Decode<T>(data);
+        }
+        catch (Exception e)
+        {
+            // Whatever the decoder makes of a damaged stream, a bad file must never stop the game.
+            problem = e.Message;
+            return LoadOutcome.Damaged;
+        }
+        problem = null;
+        return LoadOutcome.Loaded;
+    }
+
+    static string MoveAside(string path)
+    {
+        string stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        string target = $"{path}.damaged-{stamp}";
+        for (int n = 2; File.Exists(target); n++)
+            target = $"{path}.damaged-{stamp}-{n.ToString(CultureInfo.InvariantCulture)}";
+        try
+        {
+            File.Move(path, target);
+            return $"kept as {System.IO.Path.GetFileName(target)}";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"could not be moved aside: {e.Message}";
+        }
+    }
+}
