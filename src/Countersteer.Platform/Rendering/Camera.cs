@@ -1,0 +1,50 @@
+using System.Numerics;
+
+namespace Countersteer.Platform;
+
+/// <summary>A perspective camera looking along its transform's forward (+z) axis.</summary>
+public sealed class Camera : Behaviour
+{
+    public const string MainCameraTag = "MainCamera";
+
+    /// <summary>Vertical field of view in degrees.</summary>
+    public float FieldOfView = 60f;
+    /// <summary>Clip distances in metres.</summary>
+    public float NearClipPlane = 0.3f;
+    public float FarClipPlane = 1000f;
+    public Color ClearColor = new(0.45f, 0.6f, 0.8f);
+
+    /// <summary>The first live camera tagged "MainCamera", else the first live one, else none.</summary>
+    public static Camera? Main
+    {
+        get
+        {
+            var all = RenderRegistry.Cameras;
+            for (int i = 0; i < all.Count; i++)
+                if (all[i].CompareTag(MainCameraTag)) return all[i];
+            return all.Count > 0 ? all[0] : null;
+        }
+    }
+
+    /// <summary>Width over height of the window.</summary>
+    public static float Aspect => Screen.Height > 0 ? (float)Screen.Width / Screen.Height : 1f;
+
+    public Matrix4x4 ViewMatrix => CameraMath.View(Transform.Position, Transform.Rotation);
+
+    public Matrix4x4 ProjectionMatrix(float aspect) =>
+        CameraMath.Perspective(FieldOfView, aspect, NearClipPlane, MathF.Max(FarClipPlane, NearClipPlane * 1.001f));
+
+    /// <summary>0..1 across the view from the bottom left, z the distance in front of the camera.</summary>
+    public Vector3 WorldToViewportPoint(Vector3 world) =>
+        CameraMath.WorldToViewport(ViewMatrix * ProjectionMatrix(Aspect), world);
+
+    /// <summary>Window pixels from the bottom-left corner, z the distance in front of the camera.</summary>
+    public Vector3 WorldToScreenPoint(Vector3 world)
+    {
+        var v = WorldToViewportPoint(world);
+        return new Vector3(v.X * Screen.Width, v.Y * Screen.Height, v.Z);
+    }
+
+    protected internal override void OnEnable() => RenderRegistry.Add(this);
+    protected internal override void OnDisable() => RenderRegistry.Remove(this);
+}

@@ -1,0 +1,25 @@
+namespace Countersteer.Platform;
+
+/// <summary>Quality switches the window host reads every frame.</summary>
+public static class Graphics
+{
+    public const float MinResolutionScale = 0.25f;
+    static float resolutionScale = 1f;
+
+    /// <summary>The share of the window's resolution the 3D scene is drawn at (0.25 to 1); the canvas always
+    /// draws at full resolution.</summary>
+    public static float ResolutionScale
+    {
+        get => resolutionScale;
+        set => resolutionScale = float.IsNaN(value) ? 1f : Math.Clamp(value, MinResolutionScale, 1f);
+    }
+
+    /// <summary>The full-screen filter applied to the scene picture, or none.</summary>
+    public static PostFilter? PostFilter { get; set; }
+
+    internal static void Reset()
+    {
+        resolutionScale = 1f;
+        PostFilter = null;
+    }
+}

@@ -1,0 +1,55 @@
+using System.Numerics;
+
+namespace Countersteer.Platform;
+
+/// <summary>How a material is shaded: lit by the sun and ambient, flat colour, or alpha-blended over the scene.</summary>
+public enum ShaderKind { Lit, Unlit, Transparent }
+
+/// <summary>
+/// Surface looks shared by every renderer that holds it; give a renderer its own look with
+/// <c>new Material(other)</c>. Named float parameters feed custom filters and game code.
+/// </summary>
+public sealed class Material
+{
+    readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
+
+    public string Name;
+    /// <summary>Multiplied with the texture and the mesh's vertex colours; alpha matters for transparent materials.</summary>
+    public Color Color = Color.White;
+    public Texture2D? MainTexture;
+    /// <summary>Texture coordinates are scaled then offset, for tiling a road or a ground texture.</summary>
+    public Vector2 TextureScale = Vector2.One;
+    public Vector2 TextureOffset;
+    public ShaderKind Shader;
+    /// <summary>Draws both sides of each triangle (glass, thin signs).</summary>
+    public bool DoubleSided;
+
+    public Material(string name = "Material") => Name = name;
+
+    public Material(Color color, ShaderKind shader = ShaderKind.Lit, string name = "Material") : this(name)
+    {
+        Color = color;
+        Shader = shader;
+    }
+
+    /// <summary>A copy with the same looks; later changes to either do not reach the other.</summary>
+    public Material(Material other)
+    {
+        Name = other.Name;
+        Color = other.Color;
+        MainTexture = other.MainTexture;
+        TextureScale = other.TextureScale;
+        TextureOffset = other.TextureOffset;
+        Shader = other.Shader;
+        DoubleSided = other.DoubleSided;
+        foreach (var (k, v) in other.floats) floats[k] = v;
+    }
+
+    public void SetFloat(string name, float value) => floats[name] = value;
+    /// <summary>The named value, or 0 when it was never set.</summary>
+    public float GetFloat(string name) => floats.GetValueOrDefault(name);
+    public bool HasFloat(string name) => floats.ContainsKey(name);
+    public IReadOnlyDictionary<string, float> Floats => floats;
+
+    public override string ToString() => Name;
+}
