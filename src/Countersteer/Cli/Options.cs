@@ -37,6 +37,14 @@ public sealed class Options
     public string? Get(string name) => values.GetValueOrDefault(name);
     public string Require(string name) => Get(name) ?? throw new UsageException($"option --{name} is required");
 
+    /// <summary>The --scene option (or a default), which must name a registered scene.</summary>
+    public string Scene(string? fallback = null)
+    {
+        var name = fallback is null ? Require("scene") : Get("scene") ?? fallback;
+        return Platform.SceneManager.IsRegistered(name) ? name
+            : throw new UsageException($"unknown scene '{name}' (scenes: {string.Join(", ", Platform.SceneManager.RegisteredScenes.Order())})");
+    }
+
     public int Int(string name, int fallback) => Get(name) is { } s
         ? int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v
             : throw new UsageException($"--{name} takes a whole number, not '{s}'")

@@ -1,0 +1,15 @@
+using Countersteer.Content.Scenes;
+using Countersteer.Platform;
+
+namespace Countersteer.Content;
+
+/// <summary>Every scene of the game, registered under the name the game loads it by.</summary>
+public static class SceneCatalog
+{
+    public const string Sandbox = "Sandbox";
+
+    public static void RegisterAll()
+    {
+        SceneManager.Register(Sandbox, SandboxScene.Build);
+    }
+}

@@ -1,0 +1,57 @@
+using System.Diagnostics;
+using System.Text.Json.Nodes;
+using Countersteer.Cli;
+using Countersteer.Content;
+using Countersteer.Desktop;
+using Countersteer.Platform;
+
+namespace Countersteer.Commands;
+
+/// <summary><c>countersteer bench ...</c>: measurements printed as one JSON line.</summary>
+public static class BenchCommand
+{
+    public static int Run(Options options) => options.Verb(1) switch
+    {
+        "render" => Render(options),
+        "sim" => Sim(options),
+        _ => throw new UsageException($"unknown benchmark '{options.Verb(1)}'"),
+    };
+
+    static int Render(Options options)
+    {
+        var scene = options.Scene(SceneCatalog.Sandbox);
+        int frames = options.Int("frames", 300);
+        if (frames < 10) throw new UsageException("--frames must be at least 10");
+        var r = RenderBench.Run(scene, frames);
+        JsonLine.Print(new JsonObject
+        {
+            ["scene"] = scene,
+            ["frames"] = frames,
+            ["median_ms"] = JsonLine.Round(r.MedianMs),
+            ["p95_ms"] = JsonLine.Round(r.P95Ms),
+            ["bare_median_ms"] = JsonLine.Round(r.BareMedianMs),
+            ["bare_p95_ms"] = JsonLine.Round(r.BareP95Ms),
+            ["overhead_ratio"] = JsonLine.Round(r.MedianMs / r.BareMedianMs),
+            ["triangles"] = r.Triangles,
+        });
+        return 0;
+    }
+
+    static int Sim(Options options)
+    {
+        var scene = options.Scene(SceneCatalog.Sandbox);
+        float seconds = options.Float("seconds", 60);
+        SceneManager.LoadNow(scene);
+        var clock = Stopwatch.StartNew();
+        HeadlessRunner.RunLoaded(seconds);
+        double wall = clock.Elapsed.TotalSeconds;
+        JsonLine.Print(new JsonObject
+        {
+            ["scene"] = scene,
+            ["sim_seconds"] = JsonLine.Round(seconds),
+            ["wall_seconds"] = JsonLine.Round(wall, 4),
+            ["realtime_factor"] = JsonLine.Round(seconds / wall, 1),
+        });
+        return 0;
+    }
+}

@@ -1,0 +1,21 @@
+using Countersteer.Cli;
+using Countersteer.Content;
+using Countersteer.Desktop;
+
+namespace Countersteer.Commands;
+
+/// <summary><c>countersteer screenshot</c>: renders some frames of a scene and writes the picture as PNG.</summary>
+public static class ScreenshotCommand
+{
+    public static int Run(Options options)
+    {
+        var scene = options.Scene();
+        var path = Path.GetFullPath(options.Require("out"));
+        int frames = options.Int("frames", 60);
+        int width = options.Int("width", 1280), height = options.Int("height", 720);
+        if (frames < 1 || width < 16 || height < 16) throw new UsageException("frames, width and height must be positive");
+        Screenshot.Capture(scene, path, frames, width, height);
+        Console.Out.WriteLine(path);
+        return 0;
+    }
+}

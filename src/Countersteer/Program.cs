@@ -1,0 +1,42 @@
+using Countersteer.Cli;
+using Countersteer.Commands;
+
+namespace Countersteer;
+
+public static class Program
+{
+    const string Usage = """
+        countersteer                                  play in a window
+          --data-dir DIR  --offline  --touch  --seed N   options for any command
+        countersteer screenshot --scene NAME --out FILE.png [--frames N] [--width W --height H]
+        countersteer sim --scene NAME [--event N] [--car N] [--bot] [--seconds S] [--record-audio FILE.wav]
+        countersteer dyno --car N [--plot FILE.png]
+        countersteer saves show | saves init [--force]
+        countersteer bench render|sim|save|audio|load|backend [...]
+        countersteer backend [--urls URL] [--db FILE] [--title ID]
+        """;
+
+    public static int Main(string[] args)
+    {
+        try
+        {
+            var options = Options.Parse(args);
+            if (options.Has("help")) { Console.Out.WriteLine(Usage); return 0; }
+            Startup.Apply(options);
+            return options.Verb(0) switch
+            {
+                "" => PlayCommand.Run(options),
+                "screenshot" => ScreenshotCommand.Run(options),
+                "sim" => SimCommand.Run(options),
+                "bench" => BenchCommand.Run(options),
+                _ => throw new UsageException($"unknown command '{options.Verb(0)}'"),
+            };
+        }
+        catch (UsageException e)
+        {
+            Console.Error.WriteLine($"countersteer: {e.Message}");
+            Console.Error.WriteLine(Usage);
+            return 2;
+        }
+    }
+}

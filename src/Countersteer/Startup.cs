@@ -1,0 +1,17 @@
+using Countersteer.Cli;
+using Countersteer.Content;
+using Countersteer.Platform;
+
+namespace Countersteer;
+
+/// <summary>What every command does first: the options that apply to all of them, and the scenes.</summary>
+public static class Startup
+{
+    public static void Apply(Options options)
+    {
+        if (options.Get("data-dir") is { } dir) DataDirectory.Use(dir);
+        if (options.Has("offline")) Reachability.Force(false);
+        if (options.Get("seed") is not null) Platform.Random.InitState(options.Int("seed", 0));
+        SceneCatalog.RegisterAll();
+    }
+}
