@@ -64,18 +64,27 @@ public static class Rotation
     /// <summary>The engine's equality of rotations: q and −q are the same, and so is anything within ≈0.162°.</summary>
     public static bool Same(Quaternion a, Quaternion b) => MathF.Abs(Quaternion.Dot(a, b)) > SameDot;
 
-    /// <summary>Angle in degrees (0…180) of the turn from a to b.</summary>
+    /// <summary>Angle in degrees (0…180) of the turn from a to b; 0 for rotations that count as the same.</summary>
     public static float Angle(Quaternion a, Quaternion b)
     {
-        float d = MathF.Min(MathF.Abs(Quaternion.Dot(a, b)), 1f);
-        return d > SameDot ? 0f : 2f * MathF.Acos(d) * Mathf.Rad2Deg;
+        float dot = Quaternion.Dot(a, b);
+        if (MathF.Abs(dot) > SameDot) return 0f;
+        if (dot < 0f) b = -b;
+        return 2f * HalfAngle(a, b) * Mathf.Rad2Deg;
     }
 
-    /// <summary>Turns from towards to by at most maxDegrees (negative moves away); nearly equal targets snap.</summary>
+    /// <summary>
+    /// Half the turn between two unit quaternions on the same side, in radians. The chord form stays accurate for
+    /// small turns, where acos of a dot near 1 is off by a thousandth of a degree and a steering pad would creep.
+    /// </summary>
+    static float HalfAngle(Quaternion a, Quaternion b) => 2f * MathF.Atan2((a - b).Length(), (a + b).Length());
+
+    /// <summary>Turns from towards to by at most maxDegrees (negative moves away); a reachable target is returned itself.</summary>
     public static Quaternion RotateTowards(Quaternion from, Quaternion to, float maxDegrees)
     {
         float angle = Angle(from, to);
-        return angle == 0f ? to : SlerpUnclamped(from, to, MathF.Min(1f, maxDegrees / angle));
+        if (angle == 0f || maxDegrees >= angle) return to;
+        return SlerpUnclamped(from, to, maxDegrees / angle);
     }
 
     public static Quaternion Slerp(Quaternion a, Quaternion b, float t) => SlerpUnclamped(a, b, Mathf.Clamp01(t));
@@ -84,8 +93,7 @@ public static class Rotation
     public static Quaternion SlerpUnclamped(Quaternion a, Quaternion b, float t)
     {
         if (Quaternion.Dot(a, b) < 0f) b = -b;
-        // atan2 of the chord lengths keeps the half-angle accurate for small turns, where acos of a dot near 1 is not.
-        float half = 2f * MathF.Atan2((a - b).Length(), (a + b).Length());
+        float half = HalfAngle(a, b);
         float sin = MathF.Sin(half);
         if (sin < 1e-6f) return Quaternion.Normalize(a + (b - a) * t);
         float wa = MathF.Sin((1f - t) * half) / sin, wb = MathF.Sin(t * half) / sin;
