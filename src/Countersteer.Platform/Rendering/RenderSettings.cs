@@ -11,8 +11,8 @@ public static class RenderSettings
     public static FogMode FogMode { get; set; } = FogMode.Linear;
     public static Color FogColor { get; set; } = DefaultFog;
     /// <summary>Linear fog: none before the start distance, full at the end distance (metres from the camera).</summary>
-    public static float FogStartDistance { get; set; } = 50f;
-    public static float FogEndDistance { get; set; } = 400f;
+    public static float FogStart { get; set; } = 50f;
+    public static float FogEnd { get; set; } = 400f;
     /// <summary>Exponential fog: the share of light lost per metre.</summary>
     public static float FogDensity { get; set; } = 0.01f;
 
@@ -25,8 +25,8 @@ public static class RenderSettings
         Fog = false;
         FogMode = FogMode.Linear;
         FogColor = DefaultFog;
-        FogStartDistance = 50f;
-        FogEndDistance = 400f;
+        FogStart = 50f;
+        FogEnd = 400f;
         FogDensity = 0.01f;
     }
 }
