@@ -100,7 +100,7 @@ public sealed class SaveFile<T>(string fileName, SaveMessages messages, Func<T> 
         catch (Exception e)
         {
             // Whatever the decoder makes of a damaged stream, a bad file must never stop the game.
-            problem = e.Message;
+            problem = e is EndOfStreamException ? "the file ends early" : e.Message;
             return LoadOutcome.Damaged;
         }
         problem = null;
