@@ -1,0 +1,20 @@
+namespace Countersteer.Backend;
+
+/// <summary>Settings of the local leaderboard service.</summary>
+public sealed class BackendOptions
+{
+    /// <summary>Where to listen; several addresses may be given separated by ';'. Port 0 picks a free port.</summary>
+    public string Urls { get; set; } = "http://127.0.0.1:0";
+
+    /// <summary>The SQLite file that holds accounts, statistics and user data; created when missing.</summary>
+    public string DatabasePath { get; set; } = "";
+
+    /// <summary>The title this service answers for; a sign-in naming another title is refused.</summary>
+    public string TitleId { get; set; } = "local";
+
+    /// <summary>Largest request body accepted, in bytes; larger ones are refused before they are parsed.</summary>
+    public int MaxRequestBodyBytes { get; set; } = 1024 * 1024;
+
+    /// <summary>Receives the service's log lines (start-up, refused requests, faults); standard output when unset.</summary>
+    public Action<string>? Log { get; set; }
+}

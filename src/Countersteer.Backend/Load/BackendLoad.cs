@@ -1,0 +1,39 @@
+using System.Diagnostics;
+using System.Security.Cryptography;
+
+namespace Countersteer.Backend;
+
+/// <summary>Drives a running service with many concurrent players for a bounded time and reports throughput and latency.</summary>
+public static class BackendLoad
+{
+    public static async Task<BackendLoadResult> RunAsync(Uri baseAddress, int clients, TimeSpan duration,
+        CancellationToken cancel = default, string titleId = "local")
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(clients, 1);
+        using var handler = new SocketsHttpHandler { MaxConnectionsPerServer = clients, UseProxy = false };
+        using var http = new HttpClient(handler) { BaseAddress = baseAddress, Timeout = TimeSpan.FromSeconds(10) };
+        // A fresh tag per run keeps custom ids and display names from meeting those of an earlier run.
+        var run = RandomNumberGenerator.GetHexString(6, lowercase: true);
+        var players = Enumerable.Range(0, clients)
+            .Select(i => new LoadClient(http, titleId, $"load-{run}-{i}", $"load-{run}-{i}"))
+            .ToList();
+
+        using var stop = CancellationTokenSource.CreateLinkedTokenSource(cancel);
+        stop.CancelAfter(duration);
+        var watch = Stopwatch.StartNew();
+        await Task.WhenAll(players.Select(p => Task.Run(() => p.RunAsync(stop.Token))));
+        var seconds = watch.Elapsed.TotalSeconds;
+
+        var latencies = players.SelectMany(p => p.LatenciesMs).Order().ToArray();
+        return new BackendLoadResult(clients, latencies.Length, latencies.Length / seconds,
+            Percentile(latencies, 0.50), Percentile(latencies, 0.99), players.Sum(p => p.Errors));
+    }
+
+    /// <summary>Nearest-rank percentile of sorted values; 0 for none.</summary>
+    public static double Percentile(IReadOnlyList<double> sorted, double fraction)
+    {
+        if (sorted.Count == 0) return 0;
+        var rank = (int)Math.Ceiling(fraction * sorted.Count);
+        return sorted[Math.Clamp(rank - 1, 0, sorted.Count - 1)];
+    }
+}

@@ -1,0 +1,65 @@
+using Countersteer.Backend.Calls;
+using Countersteer.Backend.Storage;
+using Microsoft.AspNetCore.Http;
+using Microsoft.Data.Sqlite;
+
+namespace Countersteer.Backend.Wire;
+
+/// <summary>
+/// Carries one request through throttling, the session check, the body and the call, and answers every
+/// outcome with an envelope. Bad input ends in a 4xx; only a fault of the service itself gives a 5xx.
+/// </summary>
+internal sealed class CallPipeline(SessionTable sessions, ThrottleSwitch throttle, int maxBodyBytes, TimeProvider clock, Action<string> log)
+{
+    public SessionTable Sessions => sessions;
+
+    public async Task RunAsync(HttpContext http, IClientCall call)
+    {
+        try
+        {
+            if (throttle.TryTake() is int retryAfter)
+            {
+                await Envelope.WriteErrorAsync(http, Errors.Throttled(retryAfter));
+                return;
+            }
+            var player = call.NeedsSession
+                ? sessions.PlayerOf(http.Request.Headers["X-Authorization"]) ?? throw Errors.NotAuthenticated()
+                : null;
+            var body = await RequestBody.ReadAsync(http.Request, maxBodyBytes, http.RequestAborted);
+            var data = await call.RunAsync(new CallContext(body, player, clock.GetUtcNow().UtcDateTime, http.RequestAborted));
+            await Envelope.WriteSuccessAsync(http, data);
+        }
+        catch (ApiException refused)
+        {
+            log($"Leaderboard service refused {call.Name}: {refused.Error.Error} ({refused.Error.ErrorCode}) {refused.Error.Message}");
+            await TryWriteErrorAsync(http, refused.Error);
+        }
+        catch (OperationCanceledException) when (http.RequestAborted.IsCancellationRequested)
+        {
+            // The client went away; there is nobody to answer.
+        }
+        catch (SqliteException busy) when (busy.SqliteErrorCode is 5 or 6)
+        {
+            log($"Leaderboard service could not run {call.Name}: the database is busy");
+            await TryWriteErrorAsync(http, Errors.ServiceUnavailable());
+        }
+        catch (Exception fault)
+        {
+            log($"Leaderboard service failed in {call.Name}: {fault.GetType().Name}: {fault.Message}");
+            await TryWriteErrorAsync(http, Errors.InternalServerError());
+        }
+    }
+
+    private static async Task TryWriteErrorAsync(HttpContext http, ApiError error)
+    {
+        if (http.Response.HasStarted) return;
+        try
+        {
+            await Envelope.WriteErrorAsync(http, error);
+        }
+        catch (Exception) when (http.RequestAborted.IsCancellationRequested)
+        {
+            // The client closed the connection while we answered.
+        }
+    }
+}
