@@ -50,6 +50,8 @@ public sealed class Material
     public float GetFloat(string name) => floats.GetValueOrDefault(name);
     public bool HasFloat(string name) => floats.ContainsKey(name);
     public IReadOnlyDictionary<string, float> Floats => floats;
+    /// <summary>The same table as a concrete type, so the renderer can walk it every frame without allocating.</summary>
+    internal Dictionary<string, float> FloatTable => floats;
 
     public override string ToString() => Name;
 }

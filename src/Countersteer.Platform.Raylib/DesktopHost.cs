@@ -1,0 +1,42 @@
+using Countersteer.Platform;
+using Raylib_cs;
+
+namespace Countersteer.Desktop;
+
+/// <summary>The game in a desktop window: one engine frame, then its picture, until the window closes.</summary>
+public static class DesktopHost
+{
+    public static void Run(string startScene, HostOptions? options = null)
+    {
+        options ??= new HostOptions();
+        var flags = ConfigFlags.ResizableWindow;
+        if (options.Msaa) flags |= ConfigFlags.Msaa4xHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        try
+        {
+            // Esc belongs to the game's menus, not to closing the window.
+            Raylib.SetExitKey(KeyboardKey.Null);
+            Raylib.SetTargetFPS(options.TargetFps);
+            using var frame = new FrameRenderer();
+            Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            SceneManager.LoadNow(startScene);
+            while (!Raylib.WindowShouldClose())
+            {
+                int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+                Screen.SetSize(w, h);
+                GameLoop.Frame(Raylib.GetFrameTime());
+                frame.Collect(w, h);
+                Raylib.BeginDrawing();
+                frame.RenderScene(frame.Scene, w, h);
+                frame.Composite(w, h);
+                Raylib.EndDrawing();
+                frame.EndFrame();
+            }
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+}

@@ -1,0 +1,60 @@
+using Countersteer.Platform;
+using Raylib_cs;
+using RlTexture = Raylib_cs.Texture2D;
+using Texture2D = Countersteer.Platform.Texture2D;
+
+namespace Countersteer.Desktop;
+
+/// <summary>GPU copies of textures, uploaded on first use and whenever a texture's version moves on.</summary>
+internal sealed unsafe class GpuTextureCache : IDisposable
+{
+    readonly Dictionary<Texture2D, (RlTexture Texture, int Version)> entries = new(ReferenceEqualityComparer.Instance);
+
+    public RlTexture Get(Texture2D texture)
+    {
+        if (entries.TryGetValue(texture, out var e) && e.Version == texture.Version) return e.Texture;
+        if (e.Texture.Id != 0) Raylib.UnloadTexture(e.Texture);
+        var gpu = Upload(texture);
+        entries[texture] = (gpu, texture.Version);
+        return gpu;
+    }
+
+    static RlTexture Upload(Texture2D texture)
+    {
+        var bytes = new byte[texture.Width * texture.Height * 4];
+        var pixels = texture.Pixels;
+        for (int i = 0; i < pixels.Length; i++)
+        {
+            var (r, g, b, a) = pixels[i].ToBytes();
+            bytes[4 * i] = r;
+            bytes[4 * i + 1] = g;
+            bytes[4 * i + 2] = b;
+            bytes[4 * i + 3] = a;
+        }
+        RlTexture gpu;
+        fixed (byte* p = bytes)
+        {
+            var image = new Image
+            {
+                Data = p, Width = texture.Width, Height = texture.Height, Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            gpu = Raylib.LoadTextureFromImage(image);
+        }
+        if (texture.Filter == FilterMode.Trilinear) Raylib.GenTextureMipmaps(ref gpu);
+        Raylib.SetTextureFilter(gpu, texture.Filter switch
+        {
+            FilterMode.Point => TextureFilter.Point,
+            FilterMode.Trilinear => TextureFilter.Trilinear,
+            _ => TextureFilter.Bilinear,
+        });
+        Raylib.SetTextureWrap(gpu, texture.Wrap == TextureWrapMode.Clamp ? TextureWrap.Clamp : TextureWrap.Repeat);
+        return gpu;
+    }
+
+    public void Dispose()
+    {
+        foreach (var e in entries.Values) Raylib.UnloadTexture(e.Texture);
+        entries.Clear();
+    }
+}

@@ -1,0 +1,13 @@
+namespace Countersteer.Desktop;
+
+/// <summary>How the window opens. The defaults are the game's: 1280×720, resizable, 60 frames per second.</summary>
+public sealed record HostOptions
+{
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+    public string Title { get; init; } = "Countersteer";
+    /// <summary>0 runs uncapped.</summary>
+    public int TargetFps { get; init; } = 60;
+    /// <summary>Smooths edges on screen; costs about 40 % of the frame rate on a software renderer.</summary>
+    public bool Msaa { get; init; }
+}

@@ -1,0 +1,128 @@
+using System.Numerics;
+using Countersteer.Platform;
+using Raylib_cs;
+
+namespace Countersteer.Desktop;
+
+/// <summary>
+/// The one scene shader: colour × texture × vertex colour, lit by the sun and the ambient light (or not, for
+/// unlit materials), then fogged by distance. Per-frame values are set once; per-draw values only when they change.
+/// </summary>
+internal sealed class LitShader : IDisposable
+{
+    const string Vertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform vec4 uTexTransform;
+        out vec3 fragWorld;
+        out vec3 fragNormal;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        void main()
+        {
+            fragWorld = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
+            fragTexCoord = vertexTexCoord * uTexTransform.xy + uTexTransform.zw;
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    const string Fragment = """
+        #version 330
+        in vec3 fragWorld;
+        in vec3 fragNormal;
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec3 uLightDir;
+        uniform vec3 uLightColor;
+        uniform vec3 uAmbient;
+        uniform vec3 uCameraPos;
+        uniform vec4 uFog;        // mode (0 off, 1 linear, 2 exp, 3 exp squared), start, end, density
+        uniform vec3 uFogColor;
+        uniform float uUnlit;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            vec3 n = normalize(fragNormal);
+            // The view mirrors z, so GL calls our back faces front ones: a double-sided surface seen from
+            // behind is lit as its other side.
+            if (gl_FrontFacing) n = -n;
+            vec3 lit = base.rgb * (uAmbient + uLightColor * max(dot(n, -uLightDir), 0.0));
+            vec3 rgb = mix(lit, base.rgb, uUnlit);
+            float d = distance(fragWorld, uCameraPos);
+            float keep = 1.0;
+            if (uFog.x == 1.0) keep = uFog.z > uFog.y ? (uFog.z - d) / (uFog.z - uFog.y) : (d < uFog.y ? 1.0 : 0.0);
+            else if (uFog.x == 2.0) keep = exp(-uFog.w * d);
+            else if (uFog.x == 3.0) keep = exp(-(uFog.w * d) * (uFog.w * d));
+            finalColor = vec4(mix(uFogColor, rgb, clamp(keep, 0.0, 1.0)), base.a);
+        }
+        """;
+
+    readonly int lightDir, lightColor, ambient, cameraPos, fog, fogColor, unlit, texTransform;
+    float lastUnlit = float.NaN;
+    Vector4 lastTexTransform = new(float.NaN);
+
+    public Shader Shader { get; }
+
+    public LitShader()
+    {
+        Shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
+        lightDir = Raylib.GetShaderLocation(Shader, "uLightDir");
+        lightColor = Raylib.GetShaderLocation(Shader, "uLightColor");
+        ambient = Raylib.GetShaderLocation(Shader, "uAmbient");
+        cameraPos = Raylib.GetShaderLocation(Shader, "uCameraPos");
+        fog = Raylib.GetShaderLocation(Shader, "uFog");
+        fogColor = Raylib.GetShaderLocation(Shader, "uFogColor");
+        unlit = Raylib.GetShaderLocation(Shader, "uUnlit");
+        texTransform = Raylib.GetShaderLocation(Shader, "uTexTransform");
+    }
+
+    /// <summary>Sun, ambient light, fog and eye position for this frame.</summary>
+    public void SetFrame(Vector3 eye, Light? sun)
+    {
+        var dir = sun is null ? new Vector3(0, -1, 0) : Vector3.Normalize(sun.Direction);
+        var sunColor = sun is null ? Vector3.Zero : Rgb(sun.Color) * sun.Intensity;
+        Raylib.SetShaderValue(Shader, lightDir, dir, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, lightColor, sunColor, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, ambient, Rgb(RenderSettings.AmbientColor), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, cameraPos, eye, ShaderUniformDataType.Vec3);
+        float mode = !RenderSettings.Fog ? 0 : RenderSettings.FogMode switch
+        {
+            FogMode.Linear => 1,
+            FogMode.Exponential => 2,
+            _ => 3,
+        };
+        var fogValues = new Vector4(mode, RenderSettings.FogStart, RenderSettings.FogEnd, RenderSettings.FogDensity);
+        Raylib.SetShaderValue(Shader, fog, fogValues, ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(Shader, fogColor, Rgb(RenderSettings.FogColor), ShaderUniformDataType.Vec3);
+    }
+
+    public void SetDraw(bool isUnlit, Vector4 textureTransform)
+    {
+        float u = isUnlit ? 1 : 0;
+        if (u != lastUnlit)
+        {
+            Raylib.SetShaderValue(Shader, unlit, u, ShaderUniformDataType.Float);
+            lastUnlit = u;
+        }
+        if (textureTransform != lastTexTransform)
+        {
+            Raylib.SetShaderValue(Shader, texTransform, textureTransform, ShaderUniformDataType.Vec4);
+            lastTexTransform = textureTransform;
+        }
+    }
+
+    static Vector3 Rgb(Platform.Color c) => new(c.R, c.G, c.B);
+
+    public void Dispose() => Raylib.UnloadShader(Shader);
+}

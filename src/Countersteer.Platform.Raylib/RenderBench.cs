@@ -1,0 +1,90 @@
+using System.Diagnostics;
+using Countersteer.Platform;
+using Raylib_cs;
+
+namespace Countersteer.Desktop;
+
+/// <summary>Frame times of a scene: through the engine, and the same draw calls replayed by a bare loop.</summary>
+public sealed record RenderBenchResult(
+    string Scene, int Frames, double MedianMs, double P95Ms, double BareMedianMs, double BareP95Ms, int Triangles)
+{
+    /// <summary>What the engine costs on top of raylib drawing the same picture.</summary>
+    public double OverheadRatio => BareMedianMs > 0 ? MedianMs / BareMedianMs : double.NaN;
+}
+
+/// <summary>
+/// Measures a scene in a 1280×720 window, uncapped. The engine path runs <see cref="GameLoop.Frame"/>, collects
+/// the scene and draws it; the bare path replays the draw list of the latest engine frame (same meshes,
+/// materials, matrices and shader) with nothing else. The two run in alternating blocks so both see the same
+/// machine load and the replayed frame stays close to the live one.
+/// </summary>
+public static class RenderBench
+{
+    const int Width = 1280, Height = 720, Block = 25, WarmUpFrames = 30;
+
+    public static RenderBenchResult Run(string scene, int frames)
+    {
+        frames = Math.Max(frames, 1);
+        Raylib.InitWindow(Width, Height, "Countersteer bench");
+        try
+        {
+            Raylib.SetTargetFPS(0);
+            using var frame = new FrameRenderer();
+            Screen.SetSize(Width, Height);
+            SceneManager.LoadNow(scene);
+            for (int i = 0; i < WarmUpFrames; i++) EngineFrame(frame);
+
+            var engine = new List<double>(frames);
+            var bare = new List<double>(frames);
+            var clock = new Stopwatch();
+            while (engine.Count < frames || bare.Count < frames)
+            {
+                for (int i = 0; i < Block && engine.Count < frames; i++)
+                {
+                    clock.Restart();
+                    EngineFrame(frame);
+                    engine.Add(clock.Elapsed.TotalMilliseconds);
+                }
+                var replay = frame.Scene.Snapshot();
+                for (int i = 0; i < Block && bare.Count < frames; i++)
+                {
+                    clock.Restart();
+                    BareFrame(frame, replay);
+                    bare.Add(clock.Elapsed.TotalMilliseconds);
+                }
+            }
+            return new RenderBenchResult(scene, frames, Percentile(engine, 0.5), Percentile(engine, 0.95),
+                Percentile(bare, 0.5), Percentile(bare, 0.95), frame.Scene.Triangles);
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    static void EngineFrame(FrameRenderer frame)
+    {
+        GameLoop.Frame(1f / 60f);
+        frame.Collect(Width, Height);
+        BareFrame(frame, frame.Scene);
+        frame.EndFrame();
+    }
+
+    static void BareFrame(FrameRenderer frame, SceneDrawList scene)
+    {
+        Raylib.BeginDrawing();
+        frame.RenderScene(scene, Width, Height);
+        frame.Composite(Width, Height);
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>Nearest-rank percentile of the samples.</summary>
+    public static double Percentile(List<double> samples, double p)
+    {
+        if (samples.Count == 0) return double.NaN;
+        var sorted = samples.ToArray();
+        Array.Sort(sorted);
+        int rank = (int)Math.Ceiling(p * sorted.Length) - 1;
+        return sorted[Math.Clamp(rank, 0, sorted.Length - 1)];
+    }
+}

@@ -1,0 +1,58 @@
+using System.Numerics;
+using Countersteer.Platform;
+using RlColor = Raylib_cs.Color;
+using RlMesh = Raylib_cs.Mesh;
+using RlTexture = Raylib_cs.Texture2D;
+
+namespace Countersteer.Desktop;
+
+/// <summary>One mesh chunk with its material settings and its model matrix, already in raylib's order.</summary>
+internal struct DrawCall
+{
+    public RlMesh Mesh;
+    public Matrix4x4 Model;
+    public RlColor Color;
+    public RlTexture Texture;
+    public Vector4 TextureTransform;
+    public bool Unlit;
+    public bool DoubleSided;
+    /// <summary>Distance from the eye, for drawing transparent surfaces far to near.</summary>
+    public float Depth;
+}
+
+/// <summary>Everything the 3D pass of one frame draws. Reused from frame to frame so drawing does not allocate.</summary>
+internal sealed class SceneDrawList
+{
+    public readonly List<DrawCall> Opaque = new();
+    public readonly List<DrawCall> Transparent = new();
+    public bool HasCamera;
+    /// <summary>View and projection in System.Numerics' order; transposed when handed to raylib.</summary>
+    public Matrix4x4 View, Projection;
+    public Vector3 Eye;
+    public Light? Sun;
+    public Platform.Color ClearColor;
+    public int Triangles;
+
+    public void Clear()
+    {
+        Opaque.Clear();
+        Transparent.Clear();
+        HasCamera = false;
+        Sun = null;
+        Triangles = 0;
+        ClearColor = Platform.Color.Black;
+    }
+
+    /// <summary>A copy for replaying the same frame (the benchmark's bare loop).</summary>
+    public SceneDrawList Snapshot()
+    {
+        var copy = new SceneDrawList
+        {
+            HasCamera = HasCamera, View = View, Projection = Projection, Eye = Eye, Sun = Sun,
+            ClearColor = ClearColor, Triangles = Triangles,
+        };
+        copy.Opaque.AddRange(Opaque);
+        copy.Transparent.AddRange(Transparent);
+        return copy;
+    }
+}

@@ -1,0 +1,89 @@
+using Countersteer.Platform;
+using Raylib_cs;
+
+namespace Countersteer.Desktop;
+
+/// <summary>Runs a scene for some frames at a fixed 1/60 s and writes the last picture as a PNG file.</summary>
+public static unsafe class Screenshot
+{
+    /// <summary>Writes the picture to exactly <paramref name="outPath"/> (its folder is created if missing);
+    /// false, with a log line, when the file could not be written.</summary>
+    public static bool Capture(string scene, string outPath, int frames = 60, int width = 1280, int height = 720)
+    {
+        width = Math.Max(width, 1);
+        height = Math.Max(height, 1);
+        // Off-screen tools need no visible window; MSAA stays off so the pixels read back are the pixels drawn.
+        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(width, height, "Countersteer");
+        try
+        {
+            Raylib.SetTargetFPS(0);
+            using var frame = new FrameRenderer();
+            var final = Raylib.LoadRenderTexture(width, height);
+            try
+            {
+                Screen.SetSize(width, height);
+                SceneManager.LoadNow(scene);
+                for (int i = 0; i < Math.Max(frames, 1); i++)
+                {
+                    GameLoop.Frame(1f / 60f);
+                    frame.Collect(width, height);
+                    Raylib.BeginDrawing();
+                    frame.RenderScene(frame.Scene, width, height);
+                    Raylib.BeginTextureMode(final);
+                    frame.Composite(width, height);
+                    Raylib.EndTextureMode();
+                    Raylib.EndDrawing();
+                    frame.EndFrame();
+                }
+                return Write(final, outPath);
+            }
+            finally
+            {
+                Raylib.UnloadRenderTexture(final);
+            }
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    static bool Write(RenderTexture2D target, string outPath)
+    {
+        var image = Raylib.LoadImageFromTexture(target.Texture);
+        try
+        {
+            Raylib.ImageFlipVertical(ref image);
+            int size = 0;
+            byte* png;
+            fixed (byte* type = ".png\0"u8) png = Raylib.ExportImageToMemory(image, (sbyte*)type, &size);
+            if (png is null || size <= 0)
+            {
+                Debug.Log("Screenshot: the picture could not be encoded as PNG");
+                return false;
+            }
+            try
+            {
+                var full = Path.GetFullPath(outPath);
+                Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+                using var file = File.Create(full);
+                file.Write(new ReadOnlySpan<byte>(png, size));
+                return true;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                Debug.Log($"Screenshot: could not write '{outPath}': {e.Message}");
+                return false;
+            }
+            finally
+            {
+                Raylib.MemFree(png);
+            }
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+}
