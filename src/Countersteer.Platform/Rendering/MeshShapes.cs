@@ -51,10 +51,10 @@ public static class MeshShapes
         var b = new MeshBuilder();
         int rows = 0;
         // Top hemisphere down to its equator, then the bottom one from its equator; the band between the two
-        // equator rows is the straight part.
+        // equator rows is the straight part. Without one the equator is shared, so no flat band is left behind.
         for (int i = 0; i <= capRings; i++, rows++)
             RingRow(b, radius, MathF.PI * 0.5f * i / capRings, shaft, segments, 1f - 0.5f * i / capRings);
-        for (int i = 0; i <= capRings; i++, rows++)
+        for (int i = shaft > 0 ? 0 : 1; i <= capRings; i++, rows++)
             RingRow(b, radius, MathF.PI * 0.5f * (1f + (float)i / capRings), -shaft, segments, 0.5f - 0.5f * i / capRings);
         StitchRows(b, rows, segments);
         return b.Build("Capsule");
