@@ -1,0 +1,69 @@
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace Countersteer.Platform;
+
+/// <summary>A trigger and a collider found overlapping, with the bodies they had when first seen.</summary>
+internal sealed record TriggerPair(Collider Trigger, Rigidbody? TriggerBody, Collider Other, Rigidbody? OtherBody);
+
+internal readonly record struct TriggerEvent(bool Enter, TriggerPair Pair);
+
+/// <summary>
+/// Finds trigger overlaps by asking the world's tree after every step, so it does not depend on which pairs the
+/// solver looks at (a sleeping car inside a trigger stays inside). Enter when a pair first overlaps, Exit when it
+/// stops, or when either collider leaves the world.
+/// </summary>
+internal sealed class TriggerTracker(PhysicsWorld world)
+{
+    Dictionary<(int, int), TriggerPair> inside = new();
+    Dictionary<(int, int), TriggerPair> next = new();
+    readonly List<IDynamicTreeProxy> candidates = new();
+    readonly List<TriggerEvent> events = new();
+
+    public List<TriggerEvent> Update()
+    {
+        events.Clear();
+        next.Clear();
+        foreach (var trigger in world.TriggerColliders)
+        {
+            if (trigger.world != world) continue;
+            foreach (var shape in trigger.shapes) FindOverlaps(trigger, shape);
+        }
+        foreach (var (key, pair) in inside)
+            if (!next.ContainsKey(key)) events.Add(new TriggerEvent(false, pair));
+        foreach (var (key, pair) in next)
+            if (!inside.ContainsKey(key)) events.Add(new TriggerEvent(true, pair));
+        (inside, next) = (next, inside);
+        return events;
+    }
+
+    void FindOverlaps(Collider trigger, RigidBodyShape shape)
+    {
+        candidates.Clear();
+        var box = shape.WorldBoundingBox;
+        world.World.DynamicTree.Query(candidates, box);
+        foreach (var proxy in candidates)
+        {
+            if (proxy is not RigidBodyShape otherShape || world.ColliderOf(otherShape.ShapeId) is not { } other) continue;
+            if (!Fires(trigger, other)) continue;
+            var key = (trigger.id, other.id);
+            if (next.ContainsKey(key)) continue;
+            if (!Overlap(shape, otherShape)) continue;
+            next[key] = inside.TryGetValue(key, out var known) ? known : new TriggerPair(trigger, trigger.body, other, other.body);
+        }
+    }
+
+    /// <summary>One side a trigger, the other not, and a rigid body on at least one side (not the same one).</summary>
+    internal static bool Fires(Collider trigger, Collider other) =>
+        other != trigger && !other.IsTrigger
+        && (trigger.body is not null || other.body is not null)
+        && (trigger.body is null || trigger.body != other.body);
+
+    static bool Overlap(RigidBodyShape a, RigidBodyShape b)
+    {
+        JQuaternion qa = a.RigidBody.Orientation, qb = b.RigidBody.Orientation;
+        JVector pa = a.RigidBody.Position, pb = b.RigidBody.Position;
+        return NarrowPhase.Overlap(a, b, qa, qb, pa, pb);
+    }
+}
