@@ -19,9 +19,11 @@ public static class DesktopHost
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetTargetFPS(options.TargetFps);
             using var frame = new FrameRenderer();
+            Input.Use(new RaylibInput());
+            Application.IsHeadless = false;
             Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             SceneManager.LoadNow(startScene);
-            while (!Raylib.WindowShouldClose())
+            while (!Raylib.WindowShouldClose() && !Application.QuitRequested)
             {
                 int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
                 Screen.SetSize(w, h);
@@ -36,6 +38,7 @@ public static class DesktopHost
         }
         finally
         {
+            Application.IsHeadless = true;
             Raylib.CloseWindow();
         }
     }
