@@ -1,0 +1,26 @@
+using System.Numerics;
+
+namespace Countersteer.Platform;
+
+/// <summary>
+/// Where input comes from: the window host's keyboard, mouse and gamepad, or a <see cref="ScriptedInput"/>
+/// written by a test, the bot or a replay. <see cref="Input"/> samples it once per frame.
+/// </summary>
+public interface IInputSource
+{
+    /// <summary>Whether the key with this name (one of <see cref="KeyNames.All"/>) is held now.</summary>
+    bool IsKeyDown(string name);
+
+    /// <summary>The gamepad's value now, in the ranges of <see cref="PadAxis"/>, with the stick's rest noise
+    /// already removed; 0 when no gamepad is connected.</summary>
+    float GetPadAxis(PadAxis axis);
+
+    /// <summary>The pointer in window pixels, origin at the top left, y down.</summary>
+    Vector2 PointerPosition { get; }
+
+    /// <summary>Whether a pointer button is held: 0 left (and a finger), 1 right, 2 middle.</summary>
+    bool IsPointerButtonDown(int button);
+
+    /// <summary>The characters typed since the last call, in order; the call empties the queue.</summary>
+    string TakeTypedText();
+}

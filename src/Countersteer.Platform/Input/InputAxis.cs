@@ -1,0 +1,27 @@
+namespace Countersteer.Platform;
+
+/// <summary>A named axis: two keys and an alternative pair on the keyboard, and its gamepad reading.</summary>
+internal sealed record InputAxis(string Name, int Positive, int AltPositive, int Negative, int AltNegative,
+    Func<IInputSource, float> ReadPad)
+{
+    /// <summary>"Horizontal": right/d and left/a, the left stick across. "Vertical": up/w and down/s, the left
+    /// stick up and down plus the triggers (right accelerates, left brakes).</summary>
+    public static readonly InputAxis[] All =
+    [
+        new("Horizontal", KeyNames.IndexOf("right"), KeyNames.IndexOf("d"), KeyNames.IndexOf("left"), KeyNames.IndexOf("a"),
+            s => s.GetPadAxis(PadAxis.LeftStickX)),
+        new("Vertical", KeyNames.IndexOf("up"), KeyNames.IndexOf("w"), KeyNames.IndexOf("down"), KeyNames.IndexOf("s"),
+            s => Math.Clamp(s.GetPadAxis(PadAxis.LeftStickY) + s.GetPadAxis(PadAxis.RightTrigger)
+                            - s.GetPadAxis(PadAxis.LeftTrigger), -1f, 1f)),
+    ];
+
+    public static int IndexOf(string? name)
+    {
+        for (int i = 0; i < All.Length; i++)
+            if (All[i].Name == name) return i;
+        return -1;
+    }
+
+    public int Direction(bool[] keys) =>
+        KeyboardAxis.Direction(keys[Positive] || keys[AltPositive], keys[Negative] || keys[AltNegative]);
+}
