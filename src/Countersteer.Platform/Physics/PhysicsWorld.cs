@@ -304,7 +304,8 @@ internal sealed class PhysicsWorld : IDisposable
         var dv = Physics.Gravity * dt;
         if (dv == Vector3.Zero) return;
         foreach (var rb in bodies)
-            if (rb.body is { IsActive: true } b && rb.UseGravity && !rb.IsKinematic) b.Velocity += dv;
+            // Written to the raw state: going through the property would keep a resting body from ever sleeping.
+            if (rb.body is { IsActive: true } b && rb.UseGravity && !rb.IsKinematic) b.Data.Velocity += dv;
     }
 
     static void PushStaticPose(Collider c)
