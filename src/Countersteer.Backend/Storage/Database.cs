@@ -15,6 +15,7 @@ internal sealed class Database : IDisposable
     private readonly string readOnly;
     private readonly SqliteConnection writer;
     private readonly SemaphoreSlim writeTurn = new(1, 1);
+    private readonly Dictionary<string, SqliteCommand> writerStatements = new(StringComparer.Ordinal);
 
     private Database(string path)
     {
@@ -68,7 +69,7 @@ internal sealed class Database : IDisposable
         try
         {
             using var transaction = writer.BeginTransaction();
-            var result = change(new Sql(writer, transaction));
+            var result = change(new Sql(writer, transaction, writerStatements));
             transaction.Commit();
             return result;
         }
@@ -80,9 +81,11 @@ internal sealed class Database : IDisposable
 
     public void Dispose()
     {
+        // Readers close first: the last connection to close folds the write-ahead log back into the file,
+        // and only the writer may do that.
+        using (var pooled = new SqliteConnection(readOnly)) SqliteConnection.ClearPool(pooled);
+        foreach (var statement in writerStatements.Values) statement.Dispose();
         writer.Dispose();
-        using var pooled = new SqliteConnection(readOnly);
-        SqliteConnection.ClearPool(pooled);
         writeTurn.Dispose();
     }
 }
