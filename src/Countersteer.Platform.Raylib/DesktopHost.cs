@@ -30,8 +30,7 @@ public static class DesktopHost
                 GameLoop.Frame(Raylib.GetFrameTime());
                 frame.Collect(w, h);
                 Raylib.BeginDrawing();
-                frame.RenderScene(frame.Scene, w, h);
-                frame.Composite(w, h);
+                frame.Draw(frame.Scene, frame.CanvasItems, w, h);
                 Raylib.EndDrawing();
                 frame.EndFrame();
             }

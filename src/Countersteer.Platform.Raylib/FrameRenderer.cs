@@ -17,6 +17,7 @@ internal sealed class FrameRenderer : IDisposable
     readonly SceneSubmitter submitter;
     readonly SceneCollector collector;
     readonly PostPass post = new();
+    readonly CanvasPainter canvas;
     RenderTexture2D sceneTarget;
     int targetWidth, targetHeight;
 
@@ -24,31 +25,40 @@ internal sealed class FrameRenderer : IDisposable
     {
         submitter = new SceneSubmitter(shader);
         collector = new SceneCollector(meshes, textures);
+        canvas = new CanvasPainter(textures);
     }
 
-    /// <summary>What the last <see cref="Collect"/> found; reused every frame.</summary>
+    /// <summary>What the last <see cref="Collect"/> found; both lists are reused every frame.</summary>
     public SceneDrawList Scene { get; } = new();
+    public List<CanvasDrawItem> CanvasItems { get; } = new();
 
-    public void Collect(int width, int height) => collector.Collect(Scene, (float)width / Math.Max(height, 1));
+    /// <summary>Gathers the frame from the engine: the main camera's view of the live renderers, and the canvas.</summary>
+    public void Collect(int width, int height)
+    {
+        collector.Collect(Scene, (float)width / Math.Max(height, 1));
+        Canvas.CollectDrawList(CanvasItems);
+    }
 
-    /// <summary>Draws the 3D pass into the scaled scene target; call before the final target is bound.</summary>
-    public void RenderScene(SceneDrawList scene, int width, int height)
+    /// <summary>
+    /// Draws a collected frame over a whole target of the given size: the window when <paramref name="into"/> is
+    /// none, else that render texture. Call between BeginDrawing and EndDrawing.
+    /// </summary>
+    public void Draw(SceneDrawList scene, List<CanvasDrawItem> canvasItems, int width, int height, RenderTexture2D? into = null)
     {
         EnsureTarget(ScaledSize(width, Graphics.ResolutionScale), ScaledSize(height, Graphics.ResolutionScale));
         Raylib.BeginTextureMode(sceneTarget);
         submitter.Submit(scene);
         Raylib.EndTextureMode();
-    }
 
-    /// <summary>Draws the scene picture over the whole of the current target of the given size.</summary>
-    public void Composite(int width, int height)
-    {
+        if (into is { } target) Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         bool filtered = post.Begin(Graphics.PostFilter, targetWidth, targetHeight);
         // A negative source height flips the bottom-up GL picture.
         Raylib.DrawTexturePro(sceneTarget.Texture, new Rectangle(0, 0, targetWidth, -targetHeight),
             new Rectangle(0, 0, width, height), Vector2.Zero, 0, Raylib_cs.Color.White);
         if (filtered) post.End();
+        canvas.Draw(canvasItems);
+        if (into is not null) Raylib.EndTextureMode();
     }
 
     public void EndFrame() => meshes.EndFrame();
@@ -72,6 +82,7 @@ internal sealed class FrameRenderer : IDisposable
     {
         if (sceneTarget.Id != 0) Raylib.UnloadRenderTexture(sceneTarget);
         post.Dispose();
+        canvas.Dispose();
         submitter.Dispose();
         shader.Dispose();
         textures.Dispose();

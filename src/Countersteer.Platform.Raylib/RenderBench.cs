@@ -46,10 +46,11 @@ public static class RenderBench
                     engine.Add(clock.Elapsed.TotalMilliseconds);
                 }
                 var replay = frame.Scene.Snapshot();
+                var replayCanvas = new List<CanvasDrawItem>(frame.CanvasItems);
                 for (int i = 0; i < Block && bare.Count < frames; i++)
                 {
                     clock.Restart();
-                    BareFrame(frame, replay);
+                    BareFrame(frame, replay, replayCanvas);
                     bare.Add(clock.Elapsed.TotalMilliseconds);
                 }
             }
@@ -66,15 +67,14 @@ public static class RenderBench
     {
         GameLoop.Frame(1f / 60f);
         frame.Collect(Width, Height);
-        BareFrame(frame, frame.Scene);
+        BareFrame(frame, frame.Scene, frame.CanvasItems);
         frame.EndFrame();
     }
 
-    static void BareFrame(FrameRenderer frame, SceneDrawList scene)
+    static void BareFrame(FrameRenderer frame, SceneDrawList scene, List<CanvasDrawItem> canvas)
     {
         Raylib.BeginDrawing();
-        frame.RenderScene(scene, Width, Height);
-        frame.Composite(Width, Height);
+        frame.Draw(scene, canvas, Width, Height);
         Raylib.EndDrawing();
     }
 

@@ -29,10 +29,7 @@ public static unsafe class Screenshot
                     GameLoop.Frame(1f / 60f);
                     frame.Collect(width, height);
                     Raylib.BeginDrawing();
-                    frame.RenderScene(frame.Scene, width, height);
-                    Raylib.BeginTextureMode(final);
-                    frame.Composite(width, height);
-                    Raylib.EndTextureMode();
+                    frame.Draw(frame.Scene, frame.CanvasItems, width, height, final);
                     Raylib.EndDrawing();
                     frame.EndFrame();
                 }

@@ -1,0 +1,67 @@
+using System.Numerics;
+using Countersteer.Platform;
+using Raylib_cs;
+using RlColor = Raylib_cs.Color;
+using RlTexture = Raylib_cs.Texture2D;
+
+namespace Countersteer.Desktop;
+
+/// <summary>Draws the canvas list (rectangles, pictures, labels) at full window resolution, bottom first.</summary>
+internal sealed unsafe class CanvasPainter : IDisposable
+{
+    readonly GpuTextureCache textures;
+    readonly UiFont font = new();
+    readonly NativeText text = new();
+    readonly RlTexture white;
+
+    public CanvasPainter(GpuTextureCache textures)
+    {
+        this.textures = textures;
+        white = new RlTexture
+        {
+            Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+    }
+
+    public void Draw(List<CanvasDrawItem> items)
+    {
+        for (int i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            var (r, g, b, a) = item.Color.ToBytes();
+            var tint = new RlColor(r, g, b, a);
+            if (item.Kind == CanvasDrawKind.Text) DrawText(item, tint);
+            else DrawRect(item, tint);
+        }
+    }
+
+    void DrawRect(in CanvasDrawItem item, RlColor tint)
+    {
+        var dest = new Rectangle(item.Position.X, item.Position.Y, item.Size.X, item.Size.Y);
+        if (item.Texture is null)
+        {
+            Raylib.DrawTexturePro(white, new Rectangle(0, 0, 1, 1), dest, item.Origin, item.Rotation, tint);
+            return;
+        }
+        var tex = textures.Get(item.Texture);
+        // Our pictures keep their bottom row first; a negative source height shows them the right way up.
+        var source = new Rectangle(item.UvMin.X * tex.Width, item.UvMin.Y * tex.Height,
+            (item.UvMax.X - item.UvMin.X) * tex.Width, -(item.UvMax.Y - item.UvMin.Y) * tex.Height);
+        Raylib.DrawTexturePro(tex, source, dest, item.Origin, item.Rotation, tint);
+    }
+
+    void DrawText(in CanvasDrawItem item, RlColor tint)
+    {
+        if (string.IsNullOrEmpty(item.Text) || item.FontSize <= 0) return;
+        float size = item.FontSize, spacing = size * font.SpacingPerSize;
+        fixed (byte* s = text.Encode(item.Text))
+        {
+            var measured = Raylib.MeasureTextEx(font.Font, (sbyte*)s, size, spacing);
+            // The pivot measured from the text's own top-left corner.
+            var origin = item.Origin - item.TextOffset(measured);
+            Raylib.DrawTextPro(font.Font, (sbyte*)s, item.Position, origin, item.Rotation, size, spacing, tint);
+        }
+    }
+
+    public void Dispose() => font.Dispose();
+}
