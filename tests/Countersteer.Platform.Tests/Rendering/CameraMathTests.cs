@@ -33,7 +33,7 @@ public sealed class CameraMathTests
         Assert.True(v.Z > 0, "the point is in front of the camera");
     }
 
-    static int Side(float viewport) => MathF.Abs(viewport - 0.5f) < 1e-4f ? 0 : Math.Sign(viewport - 0.5f);
+    static int Side(float viewport) => MathF.Abs(viewport - 0.5f) < 1e-4f ? 0 : System.Math.Sign(viewport - 0.5f);
 
     [Fact]
     public void ViewportDepthIsTheDistanceAlongTheViewAndNegativeBehind()
