@@ -35,7 +35,9 @@ public sealed class BackendHost : IAsyncDisposable
         if (Interlocked.Exchange(ref stopped, 1) == 1) return;
         try
         {
-            await app.StopAsync();
+            // Requests still running get a few seconds to finish; idle connections close at once.
+            using var grace = new CancellationTokenSource(TimeSpan.FromSeconds(5));
+            await app.StopAsync(grace.Token);
             await app.DisposeAsync();
         }
         finally

@@ -99,6 +99,16 @@ public sealed class WireTests(ServiceFixture service) : IClassFixture<ServiceFix
         Assert.DoesNotContain(service.Log, line => line.Contains(ticket));
     }
 
+    [Fact]
+    public async Task Text_a_client_sent_cannot_break_a_log_line()
+    {
+        var (ticket, _) = await api.NewPlayerAsync();
+        await api.SendAsync("UpdatePlayerStatistics", Json.Content(
+            """{"Statistics":[{"StatisticName":"A\nForged line","Value":1},{"StatisticName":"A\nForged line","Value":2}]}"""), ticket);
+        var line = Assert.Single(service.Log, l => l.Contains("DuplicateStatisticName"));
+        Assert.DoesNotContain('\n', line);
+    }
+
     /// <summary>Sends its bytes without telling their length, so the client streams them in chunks.</summary>
     private sealed class UnknownLengthStream(byte[] bytes) : MemoryStream(bytes)
     {

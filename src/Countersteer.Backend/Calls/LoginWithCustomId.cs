@@ -17,7 +17,7 @@ internal sealed class LoginWithCustomId(Accounts accounts, SessionTable sessions
     {
         var title = call.Body.RequiredString("TitleId");
         if (!string.Equals(title, titleId, StringComparison.OrdinalIgnoreCase))
-            throw Errors.InvalidTitleId($"This service answers for title {titleId}, not {title}");
+            throw Errors.InvalidTitleId($"This service answers for title {titleId} only");
         var customId = call.Body.RequiredString("CustomId");
         if (string.IsNullOrWhiteSpace(customId) || customId.Length > MaxCustomIdLength)
             throw Errors.InvalidParams("CustomId", $"must hold 1 to {MaxCustomIdLength} characters");

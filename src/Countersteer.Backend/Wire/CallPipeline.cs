@@ -31,7 +31,7 @@ internal sealed class CallPipeline(SessionTable sessions, ThrottleSwitch throttl
         }
         catch (ApiException refused)
         {
-            log($"Leaderboard service refused {call.Name}: {refused.Error.Error} ({refused.Error.ErrorCode}) {refused.Error.Message}");
+            log($"Leaderboard service refused {call.Name}: {refused.Error.Error} ({refused.Error.ErrorCode}) {Printable(refused.Error.Message)}");
             await TryWriteErrorAsync(http, refused.Error);
         }
         catch (OperationCanceledException) when (http.RequestAborted.IsCancellationRequested)
@@ -45,9 +45,20 @@ internal sealed class CallPipeline(SessionTable sessions, ThrottleSwitch throttl
         }
         catch (Exception fault)
         {
-            log($"Leaderboard service failed in {call.Name}: {fault.GetType().Name}: {fault.Message}");
+            log($"Leaderboard service failed in {call.Name}: {fault.GetType().Name}: {Printable(fault.Message)}");
             await TryWriteErrorAsync(http, Errors.InternalServerError());
         }
+    }
+
+    /// <summary>
+    /// Messages may quote what a client sent (a statistic name, a key): one line, no control characters,
+    /// bounded length, so a request cannot forge or flood log lines.
+    /// </summary>
+    public static string Printable(string message)
+    {
+        const int MaxLength = 200;
+        var clean = string.Concat(message.Take(MaxLength).Select(c => char.IsControl(c) ? '?' : c));
+        return message.Length > MaxLength ? clean + "..." : clean;
     }
 
     private static async Task TryWriteErrorAsync(HttpContext http, ApiError error)
