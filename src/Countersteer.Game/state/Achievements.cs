@@ -15,8 +15,6 @@ public static class Achievements
     /// <summary>Catalogue card opened by each entry, indexed by entry.</summary>
     static readonly int[] Cards = [46, 47, 48, 49, 50];
 
-    public static int Count => Cards.Length;
-
     /// <summary>The catalogue card an achievement entry opens.</summary>
     public static int Card(int entry) => Cards[entry];
 

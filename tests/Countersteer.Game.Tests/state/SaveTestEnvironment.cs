@@ -19,7 +19,7 @@ public abstract class SaveTestEnvironment : IDisposable
         GlobalState.ResetAll();
     }
 
-    public void Dispose()
+    public virtual void Dispose()
     {
         Debug.MessageLogged -= log.Add;
         GlobalState.ResetAll();

@@ -30,7 +30,6 @@ public sealed class SaveFile<T>(string fileName, SaveMessages messages, Func<T> 
     public const long MaxFileBytes = 1 << 20;
 
     public string FileName => fileName;
-    public SaveMessages Messages => messages;
     public string FullPath => System.IO.Path.Combine(DataDirectory.Path, fileName);
 
     /// <summary>A new record filled from the globals; its arrays are the globals' own.</summary>
