@@ -9,7 +9,7 @@ namespace Countersteer.Platform;
 /// </summary>
 public static class NumberText
 {
-    static readonly Dictionary<string, IFormatProvider> cultures = new(StringComparer.OrdinalIgnoreCase);
+    static readonly Dictionary<string, NumberFormatInfo> cultures = new(StringComparer.OrdinalIgnoreCase);
     static readonly Lock gate = new();
 
     /// <summary><paramref name="format"/> is a composite format ("{0:n}") or a numeric format string ("n").</summary>
@@ -27,7 +27,7 @@ public static class NumberText
         }
     }
 
-    internal static IFormatProvider Culture(string name)
+    internal static NumberFormatInfo Culture(string name)
     {
         lock (gate)
         {
@@ -37,17 +37,28 @@ public static class NumberText
         }
     }
 
-    static IFormatProvider Load(string name)
+    static NumberFormatInfo Load(string name)
     {
         try
         {
             var culture = CultureInfo.GetCultureInfo(name, predefinedOnly: true);
-            if (culture.Name.Length > 0 || name.Length == 0) return culture;
+            if (culture.Name.Length > 0 || name.Length == 0) return WithTwoDecimals(culture.NumberFormat);
         }
         catch (CultureNotFoundException) { }
         bool german = name.Equals("de-DE", StringComparison.OrdinalIgnoreCase);
         Debug.Log($"Culture '{name}' is not available here; {(german ? "built-in de-DE" : "invariant")} number forms used");
-        return german ? GermanNumbers : CultureInfo.InvariantCulture;
+        return german ? GermanNumbers : NumberFormatInfo.InvariantInfo;
+    }
+
+    /// <summary>
+    /// ICU's culture data gives the "n" format three decimals in many cultures; the game's texts are laid out for
+    /// the long-standing two ("1.234,00", whose ",00" the leaderboard then removes).
+    /// </summary>
+    static NumberFormatInfo WithTwoDecimals(NumberFormatInfo source)
+    {
+        var nfi = (NumberFormatInfo)source.Clone();
+        nfi.NumberDecimalDigits = 2;
+        return NumberFormatInfo.ReadOnly(nfi);
     }
 
     /// <summary>The de-DE number forms for machines without culture data: 1.234.567,89.</summary>
