@@ -14,6 +14,7 @@ internal sealed class FrameRenderer : IDisposable
     readonly GpuMeshCache meshes = new();
     readonly GpuTextureCache textures = new();
     readonly LitShader shader = new();
+    readonly LitShader instancedShader = new(instanced: true);
     readonly SceneSubmitter submitter;
     readonly SceneCollector collector;
     readonly PostPass post = new();
@@ -23,7 +24,7 @@ internal sealed class FrameRenderer : IDisposable
 
     public FrameRenderer()
     {
-        submitter = new SceneSubmitter(shader);
+        submitter = new SceneSubmitter(shader, instancedShader);
         collector = new SceneCollector(meshes, textures);
         canvas = new CanvasPainter(textures);
     }
@@ -85,6 +86,7 @@ internal sealed class FrameRenderer : IDisposable
         canvas.Dispose();
         submitter.Dispose();
         shader.Dispose();
+        instancedShader.Dispose();
         textures.Dispose();
         meshes.Dispose();
     }

@@ -5,8 +5,9 @@ using Raylib_cs;
 namespace Countersteer.Desktop;
 
 /// <summary>
-/// The one scene shader: colour × texture × vertex colour, lit by the sun and the ambient light (or not, for
-/// unlit materials), then fogged by distance. Per-frame values are set once; per-draw values only when they change.
+/// The scene shader: colour × texture × vertex colour, lit by the sun and the ambient light (or not, for
+/// unlit materials), then fogged by distance; one variant draws single meshes, the other many copies at once.
+/// Per-frame values are set once; per-draw values only when they change.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
@@ -31,6 +32,32 @@ internal sealed class LitShader : IDisposable
             fragTexCoord = vertexTexCoord * uTexTransform.xy + uTexTransform.zw;
             fragColor = vertexColor;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    // Many copies of one mesh in one call: each copy's model matrix arrives as a per-instance attribute and
+    // mvp holds only view × projection.
+    const string InstancedVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        uniform vec4 uTexTransform;
+        out vec3 fragWorld;
+        out vec3 fragNormal;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        void main()
+        {
+            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            fragWorld = world.xyz;
+            fragNormal = transpose(inverse(mat3(instanceTransform))) * vertexNormal;
+            fragTexCoord = vertexTexCoord * uTexTransform.xy + uTexTransform.zw;
+            fragColor = vertexColor;
+            gl_Position = mvp * world;
         }
         """;
 
@@ -74,9 +101,11 @@ internal sealed class LitShader : IDisposable
 
     public Shader Shader { get; }
 
-    public LitShader()
+    public unsafe LitShader(bool instanced = false)
     {
-        Shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
+        Shader = Raylib.LoadShaderFromMemory(instanced ? InstancedVertex : Vertex, Fragment);
+        if (instanced)
+            Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
         lightDir = Raylib.GetShaderLocation(Shader, "uLightDir");
         lightColor = Raylib.GetShaderLocation(Shader, "uLightColor");
         ambient = Raylib.GetShaderLocation(Shader, "uAmbient");

@@ -52,6 +52,7 @@ internal sealed class SceneCollector
             Add(list, renderer.Materials, meshes.Get(mesh), Matrix4x4.Transpose(world), Vector3.Distance(box.Center, list.Eye));
         }
         list.Transparent.Sort(farToNear);
+        Instancing.Batch(list);
     }
 
     void Add(SceneDrawList list, List<Material> materials, GpuMesh gpu, Matrix4x4 model, float depth)

@@ -18,6 +18,10 @@ internal struct DrawCall
     public bool DoubleSided;
     /// <summary>Distance from the eye, for drawing transparent surfaces far to near.</summary>
     public float Depth;
+    /// <summary>0 for a single mesh drawn at <see cref="Model"/>; else that many copies whose model matrices
+    /// start at <see cref="FirstInstance"/> in <see cref="SceneDrawList.Instances"/>.</summary>
+    public int InstanceCount;
+    public int FirstInstance;
 }
 
 /// <summary>Everything the 3D pass of one frame draws. Reused from frame to frame so drawing does not allocate.</summary>
@@ -25,6 +29,9 @@ internal sealed class SceneDrawList
 {
     public readonly List<DrawCall> Opaque = new();
     public readonly List<DrawCall> Transparent = new();
+    /// <summary>Model matrices (raylib's order) of instanced calls; grows as needed and is never shrunk.</summary>
+    public Matrix4x4[] Instances = new Matrix4x4[256];
+    public int InstancesUsed;
     public bool HasCamera;
     /// <summary>View and projection in System.Numerics' order; transposed when handed to raylib.</summary>
     public Matrix4x4 View, Projection;
@@ -37,6 +44,7 @@ internal sealed class SceneDrawList
     {
         Opaque.Clear();
         Transparent.Clear();
+        InstancesUsed = 0;
         HasCamera = false;
         Sun = null;
         Triangles = 0;
@@ -50,9 +58,18 @@ internal sealed class SceneDrawList
         {
             HasCamera = HasCamera, View = View, Projection = Projection, Eye = Eye, Sun = Sun,
             ClearColor = ClearColor, Triangles = Triangles,
+            Instances = (Matrix4x4[])Instances.Clone(), InstancesUsed = InstancesUsed,
         };
         copy.Opaque.AddRange(Opaque);
         copy.Transparent.AddRange(Transparent);
         return copy;
+    }
+
+    /// <summary>Stores a model matrix for an instanced call and returns its index.</summary>
+    public int AddInstance(Matrix4x4 model)
+    {
+        if (InstancesUsed == Instances.Length) Array.Resize(ref Instances, Instances.Length * 2);
+        Instances[InstancesUsed] = model;
+        return InstancesUsed++;
     }
 }

@@ -14,14 +14,17 @@ internal sealed unsafe class SceneSubmitter : IDisposable
 {
     const int CullGlFront = 0, CullGlBack = 1;
 
-    readonly LitShader shader;
-    RlMaterial material;
+    readonly LitShader shader, instancedShader;
+    RlMaterial material, instancedMaterial;
 
-    public SceneSubmitter(LitShader shader)
+    public SceneSubmitter(LitShader shader, LitShader instancedShader)
     {
         this.shader = shader;
+        this.instancedShader = instancedShader;
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader.Shader;
+        instancedMaterial = Raylib.LoadMaterialDefault();
+        instancedMaterial.Shader = instancedShader.Shader;
     }
 
     public void Submit(SceneDrawList list)
@@ -36,10 +39,11 @@ internal sealed unsafe class SceneSubmitter : IDisposable
         Rlgl.EnableDepthTest();
         Rlgl.SetCullFace(CullGlFront);
         shader.SetFrame(list.Eye, list.Sun);
+        instancedShader.SetFrame(list.Eye, list.Sun);
 
-        Draw(list.Opaque);
+        Draw(list.Opaque, list.Instances);
         Rlgl.DisableDepthMask();
-        Draw(list.Transparent);
+        Draw(list.Transparent, list.Instances);
         Rlgl.EnableDepthMask();
 
         Rlgl.SetCullFace(CullGlBack);
@@ -47,9 +51,8 @@ internal sealed unsafe class SceneSubmitter : IDisposable
         Rlgl.DisableDepthTest();
     }
 
-    void Draw(List<DrawCall> calls)
+    void Draw(List<DrawCall> calls, Matrix4x4[] instances)
     {
-        var maps = material.Maps;
         bool culling = true;
         for (int i = 0; i < calls.Count; i++)
         {
@@ -59,17 +62,30 @@ internal sealed unsafe class SceneSubmitter : IDisposable
                 culling = !c.DoubleSided;
                 if (culling) Rlgl.EnableBackfaceCulling(); else Rlgl.DisableBackfaceCulling();
             }
-            maps[(int)MaterialMapIndex.Albedo].Color = c.Color;
-            maps[(int)MaterialMapIndex.Albedo].Texture = c.Texture;
-            shader.SetDraw(c.Unlit, c.TextureTransform);
-            Raylib.DrawMesh(c.Mesh, material, c.Model);
+            if (c.InstanceCount == 0)
+            {
+                Prepare(material, shader, c);
+                Raylib.DrawMesh(c.Mesh, material, c.Model);
+                continue;
+            }
+            Prepare(instancedMaterial, instancedShader, c);
+            fixed (Matrix4x4* models = &instances[c.FirstInstance])
+                Raylib.DrawMeshInstanced(c.Mesh, instancedMaterial, models, c.InstanceCount);
         }
         if (!culling) Rlgl.EnableBackfaceCulling();
     }
 
+    static void Prepare(RlMaterial target, LitShader with, in DrawCall c)
+    {
+        target.Maps[(int)MaterialMapIndex.Albedo].Color = c.Color;
+        target.Maps[(int)MaterialMapIndex.Albedo].Texture = c.Texture;
+        with.SetDraw(c.Unlit, c.TextureTransform);
+    }
+
     public void Dispose()
     {
-        // The material's maps are ours; the shader is unloaded by its owner.
+        // The materials' maps are ours; the shaders are unloaded by their owner.
         Raylib.MemFree(material.Maps);
+        Raylib.MemFree(instancedMaterial.Maps);
     }
 }
