@@ -7,8 +7,8 @@ namespace Countersteer.Content.Scenes;
 public sealed class OrbitCamera : Behaviour
 {
     public Vector3 Target = new(0, 1, 0);
-    public float Radius = 14;      // metres
-    public float Height = 6;       // metres above the target
+    public float Radius = 11;      // metres
+    public float Height = 4.5f;      // metres above the target
     public float DegreesPerSecond = 12;
     public float StartAngle = 200; // degrees, 0 looks along +z
 

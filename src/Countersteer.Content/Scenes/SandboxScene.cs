@@ -13,6 +13,7 @@ public static class SandboxScene
     {
         RenderSettings.AmbientColor = new Color(0.32f, 0.34f, 0.40f);
         RenderSettings.FogColor = new Color(0.62f, 0.70f, 0.80f);
+        RenderSettings.Fog = true;
         RenderSettings.FogStart = 40;
         RenderSettings.FogEnd = 140;
 
@@ -20,7 +21,10 @@ public static class SandboxScene
         sun.Transform.EulerAngles = new Vector3(50, -30, 0);
         sun.AddComponent<Light>().Intensity = 1.1f;
 
-        var ground = Solid("Ground", MeshShapes.Box(new Vector3(60, 1, 60)), new Color(0.36f, 0.52f, 0.30f));
+        var ground = Solid("Ground", MeshShapes.Box(new Vector3(60, 1, 60)), Color.White);
+        var groundMaterial = ground.GetComponent<MeshRenderer>()!.SharedMaterial!;
+        groundMaterial.MainTexture = Checker(new Color(0.38f, 0.55f, 0.32f), new Color(0.33f, 0.48f, 0.28f));
+        groundMaterial.TextureScale = new Vector2(30, 30);
         ground.Transform.Position = new Vector3(0, -0.5f, 0);
         ground.AddComponent<BoxCollider>().Size = new Vector3(60, 1, 60);
 
@@ -60,6 +64,17 @@ public static class SandboxScene
         text.Text = "Countersteer engine sandbox";
         text.FontSize = 40;
         text.Color = Color.White;
+    }
+
+    /// <summary>A two-tone tile so the ground shows distance and motion.</summary>
+    static Texture2D Checker(Color a, Color b)
+    {
+        var tex = new Texture2D(2, 2, "checker") { Filter = FilterMode.Point };
+        tex.SetPixel(0, 0, a);
+        tex.SetPixel(1, 1, a);
+        tex.SetPixel(1, 0, b);
+        tex.SetPixel(0, 1, b);
+        return tex;
     }
 
     static GameObject Solid(string name, Mesh mesh, Color color)

@@ -35,7 +35,8 @@ public static class GameLoop
         SceneManager.ProcessPendingLoad();
     }
 
-    /// <summary>Returns the whole engine to its initial state (between tests, or before a fresh run).</summary>
+    /// <summary>Returns the whole engine to its initial state (between tests, or before a fresh run).
+    /// Process settings given on the command line (data directory, reachability) are left alone.</summary>
     public static void ResetEngine()
     {
         SceneManager.Reset();
@@ -44,5 +45,11 @@ public static class GameLoop
         Time.Reset();
         Input.Reset();
         Physics.Reset();
+        RenderSettings.Reset();
+        Graphics.Reset();
+        Screen.Reset();
+        Application.Reset();
+        Clock.Reset();
+        Random.Reset();
     }
 }

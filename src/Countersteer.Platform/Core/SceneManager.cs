@@ -51,6 +51,8 @@ public static class SceneManager
         foreach (var root in active.Roots.ToArray()) Destruction.DestroyNow(root);
         Live.Compact();
 
+        // Lighting and fog belong to a scene: each one starts from the defaults and sets its own.
+        RenderSettings.Reset();
         var scene = new Scene(name) { IsBuilding = true };
         active = scene;
         building = scene;
