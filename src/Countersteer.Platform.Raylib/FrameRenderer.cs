@@ -22,6 +22,10 @@ internal sealed class FrameRenderer : IDisposable
     RenderTexture2D sceneTarget;
     int targetWidth, targetHeight;
 
+    // Colour blends by alpha as usual, but coverage only ever grows: glass and half-clear panels over an opaque
+    // picture leave it opaque, so the upscaled scene and a saved screenshot never show through.
+    const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
+
     public FrameRenderer()
     {
         submitter = new SceneSubmitter(shader, instancedShader);
@@ -46,6 +50,8 @@ internal sealed class FrameRenderer : IDisposable
     /// </summary>
     public void Draw(SceneDrawList scene, List<CanvasDrawItem> canvasItems, int width, int height, RenderTexture2D? into = null)
     {
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
         EnsureTarget(ScaledSize(width, Graphics.ResolutionScale), ScaledSize(height, Graphics.ResolutionScale));
         Raylib.BeginTextureMode(sceneTarget);
         submitter.Submit(scene);
@@ -60,6 +66,7 @@ internal sealed class FrameRenderer : IDisposable
         if (filtered) post.End();
         canvas.Draw(canvasItems);
         if (into is not null) Raylib.EndTextureMode();
+        Raylib.EndBlendMode();
     }
 
     public void EndFrame() => meshes.EndFrame();
