@@ -14,8 +14,6 @@ public static class Physics
     internal const int Substeps = 4;
 
     static PhysicsWorld? world;
-    static PhysicsWorld? raycastOwner;
-    static Raycasts? raycasts;
 
     internal static PhysicsWorld World => world ??= new PhysicsWorld(Substeps);
 
@@ -57,8 +55,7 @@ public static class Physics
     {
         if (world is null) return null;
         world.Flush();
-        if (raycastOwner != world) (raycasts, raycastOwner) = (new Raycasts(world), world);
-        return raycasts;
+        return world.Rays;
     }
 
     /// <summary>Drops the world and everything in it (between tests, before a fresh run).</summary>
@@ -66,8 +63,6 @@ public static class Physics
     {
         world?.Dispose();
         world = null;
-        raycasts = null;
-        raycastOwner = null;
         Gravity = DefaultGravity;
         QueriesHitTriggers = true;
         PreSubStep = null;

@@ -29,6 +29,8 @@ internal sealed class PhysicsWorld : IDisposable
     readonly ContactTracker contacts;
     readonly Action<Arbiter> onBeginCollide;
     int nextColliderId;
+    /// <summary>Counts steps, so wheels know when a new step's first solver pass begins.</summary>
+    public int StepCount { get; private set; }
     bool listsStale;
     bool disposed;
 
@@ -42,12 +44,15 @@ internal sealed class PhysicsWorld : IDisposable
             ApplyGravity(ts.SubstepDt);
             Physics.RaisePreSubStep(ts.SubstepDt);
         };
+        Rays = new Raycasts(this);
         triggers = new TriggerTracker(this);
         contacts = new ContactTracker(this);
         onBeginCollide = SetContactSurface;
     }
 
     public IReadOnlyList<Rigidbody> Bodies => bodies;
+    /// <summary>Ray queries; they do not build pending colliders (callers outside a step flush first).</summary>
+    public Raycasts Rays { get; }
     public IReadOnlyList<Collider> TriggerColliders => triggerColliders;
 
     public Collider? ColliderOf(ulong shapeId) => owners.GetValueOrDefault(shapeId);
@@ -129,6 +134,8 @@ internal sealed class PhysicsWorld : IDisposable
     public void Flush()
     {
         if (dirtyColliders.Count == 0 && dirtyBodies.Count == 0) return;
+        // A rebuilt collider may have become (or stopped being) a trigger.
+        if (dirtyColliders.Count > 0) listsStale = true;
         foreach (var c in dirtyColliders)
         {
             c.queued = false;
@@ -289,6 +296,7 @@ internal sealed class PhysicsWorld : IDisposable
         foreach (var rb in bodies) rb.PushPose();
         foreach (var c in statics) PushStaticPose(c);
         foreach (var rb in bodies) rb.PrepareStep(dt, Physics.Gravity);
+        StepCount++;
 
         World.Step(dt, multiThread: false);
 

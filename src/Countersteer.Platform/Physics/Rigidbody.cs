@@ -32,6 +32,10 @@ public sealed class Rigidbody : Component
     /// <summary>Bodies carried by wheels must never fall asleep: a sleeping car ignores its suspension.</summary>
     internal bool neverSleeps;
     internal Vector3 velocityBeforeStep;
+    /// <summary>Wheel colliders carrying this body, in the order they came.</summary>
+    internal readonly List<WheelCollider> wheels = new();
+    /// <summary>Changes whenever mass or centre of mass may have moved (wheels re-split their sprung masses).</summary>
+    internal int massVersion;
     Vector3 velocity, angularVelocity;
     Vector3 com;
     MassProperties solid;
@@ -290,8 +294,27 @@ public sealed class Rigidbody : Component
         ApplyMass();
     }
 
+    internal void AddWheel(WheelCollider wheel)
+    {
+        wheels.Add(wheel);
+        WheelsChanged();
+        KeepAwake();
+    }
+
+    internal void RemoveWheel(WheelCollider wheel)
+    {
+        if (wheels.Remove(wheel)) WheelsChanged();
+    }
+
+    /// <summary>The wheels share the mass out again before their next pass.</summary>
+    internal void WheelsChanged() => massVersion++;
+
+    /// <summary>The centre of mass in the object's frame as the simulation uses it.</summary>
+    internal Vector3 LocalCenterOfMass => com;
+
     void ApplyMass()
     {
+        massVersion++;
         if (body is null) return;
         body.SetMassInertia(solid.InertiaFor(mass, com), mass);
     }
