@@ -8,7 +8,8 @@ namespace Countersteer.Platform;
 /// </summary>
 public static class MeshShapes
 {
-    /// <summary>A box with hard edges (four vertices per face) and each face mapped to the whole texture.</summary>
+    /// <summary>A box with hard edges (four vertices per face), each face showing the whole texture upright:
+    /// side faces with v up, the top and bottom with v along +z and −z.</summary>
     public static Mesh Box(Vector3 size)
     {
         var b = new MeshBuilder();
@@ -16,14 +17,15 @@ public static class MeshShapes
         ReadOnlySpan<Vector3> faces = [Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ];
         foreach (var n in faces)
         {
-            // Any u across the face with v = n × u gives u × v = n, so the quad below faces out.
-            var u = MathF.Abs(n.Y) > 0.5f ? Vector3.UnitZ : Vector3.UnitY;
-            var v = Vector3.Cross(n, u);
+            // v is the picture's up; u its right as seen from outside (in this left-handed world right = up × forward).
+            var v = MathF.Abs(n.Y) > 0.5f ? new Vector3(0, 0, n.Y) : Vector3.UnitY;
+            var u = Vector3.Cross(v, -n);
             int p0 = b.Vertex((n - u - v) * half, n, new Vector2(0, 0));
             int p1 = b.Vertex((n + u - v) * half, n, new Vector2(1, 0));
             int p2 = b.Vertex((n + u + v) * half, n, new Vector2(1, 1));
             int p3 = b.Vertex((n - u + v) * half, n, new Vector2(0, 1));
-            b.Quad(p0, p1, p2, p3);
+            // v × u = n, so going up the left edge first faces outwards.
+            b.Quad(p0, p3, p2, p1);
         }
         return b.Build("Box");
     }
@@ -142,7 +144,8 @@ public static class MeshShapes
         for (int j = 0; j <= segments; j++)
         {
             var d = RingDirection(j, segments);
-            b.Vertex(new Vector3(d.X * radius, y, d.Z * radius), normal, new Vector2(0.5f + d.X * 0.5f, 0.5f + d.Z * 0.5f));
+            // Seen from below, +z runs down the picture.
+            b.Vertex(new Vector3(d.X * radius, y, d.Z * radius), normal, new Vector2(0.5f + d.X * 0.5f, 0.5f + d.Z * 0.5f * normal.Y));
         }
         for (int j = 0; j < segments; j++)
             if (normal.Y > 0) b.Triangle(centre, first + j + 1, first + j);

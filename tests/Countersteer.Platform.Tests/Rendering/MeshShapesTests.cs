@@ -44,6 +44,32 @@ public sealed class MeshShapesTests
         }
     }
 
+    [Theory, MemberData(nameof(Shapes))]
+    public void TexturesAreNotMirrored(string name, Vector3 size)
+    {
+        _ = size;
+        var mesh = Make(name);
+        var t = mesh.Triangles;
+        for (int i = 0; i < t.Length; i += 3)
+        {
+            Vector2 a = mesh.UV[t[i]], b = mesh.UV[t[i + 1]], c = mesh.UV[t[i + 2]];
+            // A front face looks clockwise in this left-handed world, so an unmirrored picture runs clockwise too.
+            float turn = (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
+            Assert.True(turn <= 1e-9f, $"{name}: texture on triangle {i / 3} is mirrored");
+        }
+    }
+
+    [Fact]
+    public void BoxSidesShowTheirPictureUpright()
+    {
+        var box = MeshShapes.Box(1, 1, 1);
+        for (int i = 0; i < box.VertexCount; i++)
+        {
+            if (MathF.Abs(box.Normals[i].Y) > 0.5f) continue;
+            Assert.Equal(box.Vertices[i].Y > 0 ? 1f : 0f, box.UV[i].Y);
+        }
+    }
+
     [Fact]
     public void PlaneIsAFlatGridFacingUp()
     {
