@@ -17,10 +17,7 @@ internal sealed unsafe class CanvasPainter : IDisposable
     public CanvasPainter(GpuTextureCache textures)
     {
         this.textures = textures;
-        white = new RlTexture
-        {
-            Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8,
-        };
+        white = GpuTextureCache.White;
     }
 
     public void Draw(List<CanvasDrawItem> items)
@@ -28,8 +25,7 @@ internal sealed unsafe class CanvasPainter : IDisposable
         for (int i = 0; i < items.Count; i++)
         {
             var item = items[i];
-            var (r, g, b, a) = item.Color.ToBytes();
-            var tint = new RlColor(r, g, b, a);
+            var tint = item.Color.ToRaylib();
             if (item.Kind == CanvasDrawKind.Text) DrawText(item, tint);
             else DrawRect(item, tint);
         }

@@ -53,14 +53,7 @@ internal sealed unsafe class GpuMesh
             pos[i] = vertices[s];
             nor[i] = s < normals.Length ? normals[s] : System.Numerics.Vector3.UnitY;
             tex[i] = s < uv.Length ? uv[s] : default;
-            if (hasColors)
-            {
-                var (r, g, b, a) = colors![s].ToBytes();
-                col[4 * i] = r;
-                col[4 * i + 1] = g;
-                col[4 * i + 2] = b;
-                col[4 * i + 3] = a;
-            }
+            if (hasColors) colors![s].WriteRgba(col.Slice(4 * i, 4));
         }
         chunk.Indices.CopyTo(m.IndicesAs<ushort>());
         Raylib_cs.Raylib.UploadMesh(ref m, false);

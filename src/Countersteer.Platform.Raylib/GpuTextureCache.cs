@@ -10,6 +10,12 @@ internal sealed unsafe class GpuTextureCache : IDisposable
 {
     readonly Dictionary<Texture2D, (RlTexture Texture, int Version)> entries = new(ReferenceEqualityComparer.Instance);
 
+    /// <summary>raylib's 1×1 white texture: what an untextured material or a plain rectangle samples.</summary>
+    public static RlTexture White => new()
+    {
+        Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8,
+    };
+
     public RlTexture Get(Texture2D texture)
     {
         if (entries.TryGetValue(texture, out var e) && e.Version == texture.Version) return e.Texture;
@@ -23,14 +29,7 @@ internal sealed unsafe class GpuTextureCache : IDisposable
     {
         var bytes = new byte[texture.Width * texture.Height * 4];
         var pixels = texture.Pixels;
-        for (int i = 0; i < pixels.Length; i++)
-        {
-            var (r, g, b, a) = pixels[i].ToBytes();
-            bytes[4 * i] = r;
-            bytes[4 * i + 1] = g;
-            bytes[4 * i + 2] = b;
-            bytes[4 * i + 3] = a;
-        }
+        for (int i = 0; i < pixels.Length; i++) pixels[i].WriteRgba(bytes.AsSpan(4 * i, 4));
         RlTexture gpu;
         fixed (byte* p = bytes)
         {

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Countersteer.Platform;
-using RlColor = Raylib_cs.Color;
 using RlTexture = Raylib_cs.Texture2D;
 
 namespace Countersteer.Desktop;
@@ -20,11 +19,7 @@ internal sealed class SceneCollector
     {
         this.meshes = meshes;
         this.textures = textures;
-        white = new RlTexture
-        {
-            Id = Raylib_cs.Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1,
-            Format = Raylib_cs.PixelFormat.UncompressedR8G8B8A8,
-        };
+        white = GpuTextureCache.White;
     }
 
     public void Collect(SceneDrawList list, float aspect)
@@ -61,11 +56,10 @@ internal sealed class SceneCollector
         {
             var material = materials[slot];
             if (material is null) continue;
-            var (r, g, b, a) = material.Color.ToBytes();
             var call = new DrawCall
             {
                 Model = model,
-                Color = new RlColor(r, g, b, a),
+                Color = material.Color.ToRaylib(),
                 Texture = material.MainTexture is { } t ? textures.Get(t) : white,
                 TextureTransform = new Vector4(material.TextureScale, material.TextureOffset.X, material.TextureOffset.Y),
                 Unlit = material.Shader == ShaderKind.Unlit,

@@ -29,8 +29,7 @@ internal sealed unsafe class SceneSubmitter : IDisposable
 
     public void Submit(SceneDrawList list)
     {
-        var (r, g, b, a) = list.ClearColor.ToBytes();
-        Raylib.ClearBackground(new Raylib_cs.Color(r, g, b, a));
+        Raylib.ClearBackground(list.ClearColor.ToRaylib());
         if (!list.HasCamera) return;
 
         Rlgl.DrawRenderBatchActive();
