@@ -30,6 +30,7 @@ internal sealed class WheelState
     Quaternion rotationInBody = Quaternion.Identity;
     float stickyTime;
     bool reportedNoBody;
+    bool active;
     /// <summary>Jounce of the previous pass; the damper works on its change. (The velocity would include the
     /// gravity just added for this pass and hold the car off its rest point.)</summary>
     float? lastJounce;
@@ -44,12 +45,14 @@ internal sealed class WheelState
     public void Enable()
     {
         Extension = wheel.SuspensionDistance;
+        active = true;
         Physics.PreSubStep += onPass;
     }
 
     public void Disable()
     {
         Physics.PreSubStep -= onPass;
+        active = false;
         Body?.RemoveWheel(wheel);
         Body = null;
         Grounded = false;
@@ -86,6 +89,9 @@ internal sealed class WheelState
 
     static void SplitMass(Rigidbody rb)
     {
+        // Wheels that have not had a pass yet join now, so the first split already shares among all of them.
+        foreach (var w in rb.GameObject.GetComponentsInChildren<WheelCollider>())
+            if (w.State.active && w.State.Body is null) w.State.FindBody();
         var com = rb.LocalCenterOfMass;
         var points = new List<Vector2>(rb.wheels.Count);
         foreach (var w in rb.wheels)

@@ -52,8 +52,10 @@ public sealed class WheelTests : PhysicsTest
         Load("rest", _ =>
         {
             Ground();
-            car = Car(new Vector3(0, 0.6f, 0), centerOfMass: centerOfMass);
+            car = Car(new Vector3(0, 0.5f, 0), centerOfMass: centerOfMass);
         });
+        Frames(1);
+        Assert.True(car.body.AngularVelocity.Length() < 0.01f, $"the car was jolted as its wheels came: {car.body.AngularVelocity}");
         Frames(200);
         Assert.Equal(1200f, car.wheels.Sum(w => w.SprungMass), 1);
         foreach (var w in car.wheels)
