@@ -47,6 +47,7 @@ internal static class Instancing
             if ((c = Pack(a.Color).CompareTo(Pack(b.Color))) != 0) return c;
             if ((c = a.Unlit.CompareTo(b.Unlit)) != 0) return c;
             if ((c = a.DoubleSided.CompareTo(b.DoubleSided)) != 0) return c;
+            if ((c = a.Mirrored.CompareTo(b.Mirrored)) != 0) return c;
             if ((c = a.TextureTransform.X.CompareTo(b.TextureTransform.X)) != 0) return c;
             if ((c = a.TextureTransform.Y.CompareTo(b.TextureTransform.Y)) != 0) return c;
             if ((c = a.TextureTransform.Z.CompareTo(b.TextureTransform.Z)) != 0) return c;

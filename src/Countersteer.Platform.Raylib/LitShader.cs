@@ -75,17 +75,17 @@ internal sealed class LitShader : IDisposable
         uniform vec3 uCameraPos;
         uniform vec4 uFog;        // mode (0 off, 1 linear, 2 exp, 3 exp squared), start, end, density
         uniform vec3 uFogColor;
-        uniform float uUnlit;
+        uniform vec2 uFlags;      // x: unlit, y: the model matrix mirrors (turns the winding round once more)
         out vec4 finalColor;
         void main()
         {
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
             vec3 n = normalize(fragNormal);
-            // The view mirrors z, so GL calls our back faces front ones: a double-sided surface seen from
-            // behind is lit as its other side.
-            if (gl_FrontFacing) n = -n;
+            // The view mirrors z, so GL calls our back faces front ones (unless the model mirrors too): a
+            // double-sided surface seen from behind is lit as its other side.
+            if (gl_FrontFacing != (uFlags.y > 0.5)) n = -n;
             vec3 lit = base.rgb * (uAmbient + uLightColor * max(dot(n, -uLightDir), 0.0));
-            vec3 rgb = mix(lit, base.rgb, uUnlit);
+            vec3 rgb = mix(lit, base.rgb, uFlags.x);
             float d = distance(fragWorld, uCameraPos);
             float keep = 1.0;
             if (uFog.x == 1.0) keep = uFog.z > uFog.y ? (uFog.z - d) / (uFog.z - uFog.y) : (d < uFog.y ? 1.0 : 0.0);
@@ -95,8 +95,8 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
-    readonly int lightDir, lightColor, ambient, cameraPos, fog, fogColor, unlit, texTransform;
-    float lastUnlit = float.NaN;
+    readonly int lightDir, lightColor, ambient, cameraPos, fog, fogColor, flags, texTransform;
+    Vector2 lastFlags = new(float.NaN);
     Vector4 lastTexTransform = new(float.NaN);
 
     public Shader Shader { get; }
@@ -112,7 +112,7 @@ internal sealed class LitShader : IDisposable
         cameraPos = Raylib.GetShaderLocation(Shader, "uCameraPos");
         fog = Raylib.GetShaderLocation(Shader, "uFog");
         fogColor = Raylib.GetShaderLocation(Shader, "uFogColor");
-        unlit = Raylib.GetShaderLocation(Shader, "uUnlit");
+        flags = Raylib.GetShaderLocation(Shader, "uFlags");
         texTransform = Raylib.GetShaderLocation(Shader, "uTexTransform");
     }
 
@@ -136,13 +136,13 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, fogColor, Rgb(RenderSettings.FogColor), ShaderUniformDataType.Vec3);
     }
 
-    public void SetDraw(bool isUnlit, Vector4 textureTransform)
+    public void SetDraw(bool unlit, bool mirrored, Vector4 textureTransform)
     {
-        float u = isUnlit ? 1 : 0;
-        if (u != lastUnlit)
+        var f = new Vector2(unlit ? 1 : 0, mirrored ? 1 : 0);
+        if (f != lastFlags)
         {
-            Raylib.SetShaderValue(Shader, unlit, u, ShaderUniformDataType.Float);
-            lastUnlit = u;
+            Raylib.SetShaderValue(Shader, flags, f, ShaderUniformDataType.Vec2);
+            lastFlags = f;
         }
         if (textureTransform != lastTexTransform)
         {

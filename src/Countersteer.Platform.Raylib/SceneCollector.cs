@@ -44,14 +44,16 @@ internal sealed class SceneCollector
             var world = renderer.Transform.LocalToWorldMatrix;
             var box = mesh.Bounds.Transformed(world);
             if (!frustum.Intersects(box)) continue;
-            Add(list, renderer.Materials, meshes.Get(mesh), Matrix4x4.Transpose(world), Vector3.Distance(box.Center, list.Eye));
+            Add(list, renderer.Materials, meshes.Get(mesh), world, Vector3.Distance(box.Center, list.Eye));
         }
         list.Transparent.Sort(farToNear);
         Instancing.Batch(list);
     }
 
-    void Add(SceneDrawList list, List<Material> materials, GpuMesh gpu, Matrix4x4 model, float depth)
+    void Add(SceneDrawList list, List<Material> materials, GpuMesh gpu, Matrix4x4 world, float depth)
     {
+        var model = Matrix4x4.Transpose(world);
+        bool mirrored = world.GetDeterminant() < 0;
         for (int slot = 0; slot < materials.Count; slot++)
         {
             var material = materials[slot];
@@ -64,6 +66,7 @@ internal sealed class SceneCollector
                 TextureTransform = new Vector4(material.TextureScale, material.TextureOffset.X, material.TextureOffset.Y),
                 Unlit = material.Shader == ShaderKind.Unlit,
                 DoubleSided = material.DoubleSided,
+                Mirrored = mirrored,
                 Depth = depth,
             };
             var target = material.Shader == ShaderKind.Transparent ? list.Transparent : list.Opaque;

@@ -16,6 +16,9 @@ internal struct DrawCall
     public Vector4 TextureTransform;
     public bool Unlit;
     public bool DoubleSided;
+    /// <summary>The model matrix turns space inside out (an odd number of negative scales), which reverses the
+    /// winding of every triangle on screen.</summary>
+    public bool Mirrored;
     /// <summary>Distance from the eye, for drawing transparent surfaces far to near.</summary>
     public float Depth;
     /// <summary>0 for a single mesh drawn at <see cref="Model"/>; else that many copies whose model matrices

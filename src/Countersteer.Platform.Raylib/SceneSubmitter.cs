@@ -8,11 +8,13 @@ namespace Countersteer.Desktop;
 /// <summary>
 /// Draws a <see cref="SceneDrawList"/> into the current render target. The view mirrors z (the world is
 /// left-handed, the GPU right-handed), which turns our front faces clockwise on screen, so GL's "front"
-/// faces are the ones culled.
+/// faces are the ones culled; a mirrored model turns them back, and then GL's back faces go.
 /// </summary>
 internal sealed unsafe class SceneSubmitter : IDisposable
 {
     const int CullGlFront = 0, CullGlBack = 1;
+
+    enum Culling { GlFront, GlBack, None }
 
     readonly LitShader shader, instancedShader;
     RlMaterial material, instancedMaterial;
@@ -36,7 +38,6 @@ internal sealed unsafe class SceneSubmitter : IDisposable
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(list.Projection));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(list.View));
         Rlgl.EnableDepthTest();
-        Rlgl.SetCullFace(CullGlFront);
         shader.SetFrame(list.Eye, list.Sun);
         instancedShader.SetFrame(list.Eye, list.Sun);
 
@@ -45,6 +46,7 @@ internal sealed unsafe class SceneSubmitter : IDisposable
         Draw(list.Transparent, list.Instances);
         Rlgl.EnableDepthMask();
 
+        // 2D drawing expects raylib's defaults back.
         Rlgl.SetCullFace(CullGlBack);
         Rlgl.EnableBackfaceCulling();
         Rlgl.DisableDepthTest();
@@ -52,14 +54,17 @@ internal sealed unsafe class SceneSubmitter : IDisposable
 
     void Draw(List<DrawCall> calls, Matrix4x4[] instances)
     {
-        bool culling = true;
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullGlFront);
+        var culling = Culling.GlFront;
         for (int i = 0; i < calls.Count; i++)
         {
             var c = calls[i];
-            if (c.DoubleSided == culling)
+            var wanted = c.DoubleSided ? Culling.None : c.Mirrored ? Culling.GlBack : Culling.GlFront;
+            if (wanted != culling)
             {
-                culling = !c.DoubleSided;
-                if (culling) Rlgl.EnableBackfaceCulling(); else Rlgl.DisableBackfaceCulling();
+                Switch(culling, wanted);
+                culling = wanted;
             }
             if (c.InstanceCount == 0)
             {
@@ -71,14 +76,20 @@ internal sealed unsafe class SceneSubmitter : IDisposable
             fixed (Matrix4x4* models = &instances[c.FirstInstance])
                 Raylib.DrawMeshInstanced(c.Mesh, instancedMaterial, models, c.InstanceCount);
         }
-        if (!culling) Rlgl.EnableBackfaceCulling();
+    }
+
+    static void Switch(Culling from, Culling to)
+    {
+        if (to == Culling.None) { Rlgl.DisableBackfaceCulling(); return; }
+        if (from == Culling.None) Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(to == Culling.GlFront ? CullGlFront : CullGlBack);
     }
 
     static void Prepare(RlMaterial target, LitShader with, in DrawCall c)
     {
         target.Maps[(int)MaterialMapIndex.Albedo].Color = c.Color;
         target.Maps[(int)MaterialMapIndex.Albedo].Texture = c.Texture;
-        with.SetDraw(c.Unlit, c.TextureTransform);
+        with.SetDraw(c.Unlit, c.Mirrored, c.TextureTransform);
     }
 
     public void Dispose()
