@@ -18,6 +18,32 @@ internal sealed class ContactTracker(PhysicsWorld world)
     Dictionary<(int, int), Pair> next = new();
     /// <summary>The shape pairs of collider pairs that started touching this step, for their contact points.</summary>
     readonly Dictionary<(int, int), List<Arbiter>> fresh = new();
+    /// <summary>Each shape pair's push on its second body, summed over the step's solver passes.</summary>
+    readonly Dictionary<Arbiter, Vector3> pushed = new();
+
+    public void BeginStep() => pushed.Clear();
+
+    /// <summary>After each solver pass: the solver keeps only the last pass's impulses, so they are added up here.</summary>
+    public void AddPassImpulses()
+    {
+        foreach (var rb in world.Bodies)
+        {
+            if (rb.body is not { } body || rb.IsKinematic) continue;
+            foreach (var arbiter in body.Contacts)
+            {
+                if (!ReportedBy(arbiter, body)) continue;
+                ref var data = ref arbiter.Handle.Data;
+                var sum = Vector3.Zero;
+                for (int i = 0; i < 4; i++)
+                    if ((data.UsageMask & (ContactData.MaskContact0 << i)) != 0)
+                    {
+                        ref var c = ref ContactSlot(ref data, i);
+                        sum += (Vector3)c.Normal * c.Impulse;
+                    }
+                if (sum != Vector3.Zero) pushed[arbiter] = pushed.GetValueOrDefault(arbiter) + sum;
+            }
+        }
+    }
     readonly List<ContactEvent> events = new();
 
     public List<ContactEvent> Update()
@@ -71,19 +97,18 @@ internal sealed class ContactTracker(PhysicsWorld world)
         var (selfBody, otherBody) = forA ? (pair.BodyA, pair.BodyB) : (pair.BodyB, pair.BodyA);
         var points = new List<ContactPoint>();
         var impulse = Vector3.Zero;
-        int substeps = world.World.SubstepCount;
         foreach (var arbiter in arbiters)
         {
             ref var data = ref arbiter.Handle.Data;
             // The solver's normal points from its first body to its second; each side gets it pointing at itself.
             float sign = HostOf(self) == arbiter.Body2 ? 1f : -1f;
+            impulse += pushed.GetValueOrDefault(arbiter) * sign;
             for (int i = 0; i < 4; i++)
             {
                 if ((data.UsageMask & (ContactData.MaskContact0 << i)) == 0) continue;
                 ref var c = ref ContactSlot(ref data, i);
-                var normal = (Vector3)c.Normal * sign;
-                points.Add(new ContactPoint((Vector3)arbiter.Body1.Position + (Vector3)c.RelativePosition1, normal, self, other));
-                impulse += normal * (c.Impulse * substeps);
+                points.Add(new ContactPoint((Vector3)arbiter.Body1.Position + (Vector3)c.RelativePosition1,
+                    (Vector3)c.Normal * sign, self, other));
             }
         }
         var relative = VelocityOf(otherBody) - VelocityOf(selfBody);

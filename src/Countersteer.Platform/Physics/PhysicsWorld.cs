@@ -47,6 +47,7 @@ internal sealed class PhysicsWorld : IDisposable
         Rays = new Raycasts(this);
         triggers = new TriggerTracker(this);
         contacts = new ContactTracker(this);
+        World.PostSubStep += _ => contacts.AddPassImpulses();
         onBeginCollide = SetContactSurface;
     }
 
@@ -297,6 +298,7 @@ internal sealed class PhysicsWorld : IDisposable
         foreach (var c in statics) PushStaticPose(c);
         foreach (var rb in bodies) rb.PrepareStep(dt, Physics.Gravity);
         StepCount++;
+        contacts.BeginStep();
 
         World.Step(dt, multiThread: false);
 

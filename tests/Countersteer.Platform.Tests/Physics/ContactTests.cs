@@ -24,9 +24,10 @@ public sealed class ContactTests : PhysicsTest
         Assert.InRange(onCrate.ContactCount, 1, 4);
         Assert.All(onCrate.Contacts, p => Assert.True(p.Normal.Y > 0.99f));
         Assert.All(onGround.Contacts, p => Assert.True(p.Normal.Y < -0.99f));
-        Assert.True(onCrate.Impulse.Y > 0);
-        // It fell about 1 m: the ground comes up at it at roughly 4.4 m/s.
+        // It fell about 1 m: the ground comes up at it at roughly 4.4 m/s, and stops the 1 kg crate.
         Assert.InRange(onCrate.RelativeVelocity.Y, 3.5f, 5f);
+        Assert.InRange(onCrate.Impulse.Y, 3.5f, 5f);
+        Assert.Equal(-onCrate.Impulse, onGround.Impulse);
         Assert.InRange(onCrate.GetContact(0).Point.Y, -0.05f, 0.05f);
     }
 
