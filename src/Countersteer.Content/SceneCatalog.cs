@@ -7,9 +7,11 @@ namespace Countersteer.Content;
 public static class SceneCatalog
 {
     public const string Sandbox = "Sandbox";
+    public const string Proving = "Proving";
 
     public static void RegisterAll()
     {
         SceneManager.Register(Sandbox, SandboxScene.Build);
+        SceneManager.Register(Proving, ProvingScene.Build);
     }
 }

@@ -3,6 +3,7 @@ using System.Text.Json.Nodes;
 using Countersteer.Cli;
 using Countersteer.Content;
 using Countersteer.Desktop;
+using Countersteer.Driving;
 using Countersteer.Platform;
 
 namespace Countersteer.Commands;
@@ -42,6 +43,7 @@ public static class BenchCommand
         var scene = options.Scene(SceneCatalog.Sandbox);
         float seconds = options.Float("seconds", 60);
         SceneManager.LoadNow(scene);
+        DrivingRun.Attach(options.Has("bot"));
         var clock = Stopwatch.StartNew();
         HeadlessRunner.RunLoaded(seconds);
         double wall = clock.Elapsed.TotalSeconds;

@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Countersteer.Cli;
+using Countersteer.Driving;
 using Countersteer.Platform;
 
 namespace Countersteer.Commands;
@@ -17,7 +18,9 @@ public static class SimCommand
     {
         var scene = options.Scene();
         float seconds = options.Float("seconds", 60);
-        HeadlessRunner.Run(scene, seconds);
+        SceneManager.LoadNow(scene);
+        var driving = DrivingRun.Attach(options.Has("bot"));
+        HeadlessRunner.RunLoaded(seconds);
         var report = new JsonObject
         {
             ["scene"] = scene,
@@ -25,6 +28,7 @@ public static class SimCommand
         };
         // A scene without a player car drives nowhere and scores nothing: its driving figures are zero.
         foreach (var key in DrivingKeys) report[key] = 0;
+        driving.Report(report);
         JsonLine.Print(report);
         return 0;
     }

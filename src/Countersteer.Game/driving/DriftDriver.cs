@@ -1,0 +1,92 @@
+namespace Countersteer.Game;
+
+/// <summary>What a driver sees of the car in one frame.</summary>
+/// <param name="Speed">m/s.</param>
+/// <param name="FrontAxleCourse">Angle in radians of the front axle's velocity from the car's heading, positive to
+/// the right: the steer angle at which the front tyres would roll without slip.</param>
+/// <param name="RearSlip">The rear-left wheel's signed sideways slip, radians.</param>
+public readonly record struct DriverView(float Speed, float FrontAxleCourse, float RearSlip);
+
+/// <summary>A driver's hands and feet, in the input ranges: drive −1 to +1, steering −1 to +1, hand brake.</summary>
+public readonly record struct DriverCommand(float Drive, float Steer, bool HandBrake);
+
+/// <summary>
+/// Holds a steady power slide the way a driver does: at the entry speed it throws the car in with full lock and the
+/// hand brake for 0.4 s, then steers along the front axle's course with a correction that keeps the rear slip at
+/// its target, and keeps a little throttle on (lifting off in a slide drags it down at once). A spin, a slide
+/// the wrong way or a stall ends the slide; the driver straightens up, slows down and enters again.
+/// </summary>
+public sealed class DriftDriver
+{
+    public enum Phase { Approach, Entry, Hold, Recover }
+
+    /// <summary>+1 slides round to the right (clockwise seen from above), −1 to the left.</summary>
+    public float Direction = 1;
+    /// <summary>m/s at which the slide is started (about 85 km/h).</summary>
+    public float EntrySpeed = 23.6f;
+    /// <summary>Seconds of full lock and hand brake at the entry.</summary>
+    public float EntrySeconds = 0.4f;
+    /// <summary>Rear slip the driver holds, radians.</summary>
+    public float TargetSlip = 0.45f;
+    /// <summary>m/s the throttle aims at in the slide.</summary>
+    public float SlideSpeed = 26f;
+    /// <summary>Full steering lock in degrees: steering input 1.</summary>
+    public float SteerLockDegrees = 20;
+
+    // Gains on the slip error (radians of steer per radian of slip error) found on the proving ground.
+    const float Proportional = 0.4f, Integral = 0.3f, Damping = 0.15f, Bias = 0.04f;
+    const float SpinSlip = 1.25f, LostSlip = -0.15f, StallSpeed = 7f;
+
+    public Phase State { get; private set; } = Phase.Approach;
+    float phaseTime, integral, lastSlip;
+
+    /// <summary>One frame of driving. Until the slide starts the car runs up under <paramref name="approach"/>
+    /// (the caller's line and speed); the slide starts once the entry speed is reached and
+    /// <paramref name="atEntry"/> says the car is where the slide should start.</summary>
+    public DriverCommand Drive(in DriverView car, float dt, in DriverCommand approach, bool atEntry)
+    {
+        phaseTime += dt;
+        float slip = -Direction * car.RearSlip;   // positive in the intended direction
+        switch (State)
+        {
+            case Phase.Approach:
+                if (car.Speed >= EntrySpeed && atEntry) Enter(Phase.Entry);
+                return approach;
+            case Phase.Entry:
+                if (phaseTime >= EntrySeconds) Enter(Phase.Hold, slip);
+                return new(1, Direction, true);
+            case Phase.Hold:
+                if (slip > SpinSlip || slip < LostSlip || car.Speed < StallSpeed) return Recover();
+                return Hold(car, slip, dt);
+            default:
+                if (phaseTime > 1 && (car.Speed < StallSpeed || MathF.Abs(car.RearSlip) < 0.1f)) Enter(Phase.Approach);
+                return new(0, 0, false);
+        }
+    }
+
+    DriverCommand Hold(in DriverView car, float slip, float dt)
+    {
+        float error = TargetSlip - slip;
+        integral = Math.Clamp(integral + error * dt, -1f, 1f);
+        float slipRate = dt > 0 ? (slip - lastSlip) / dt : 0;
+        lastSlip = slip;
+        float steerRad = car.FrontAxleCourse + Direction * (Proportional * error + Integral * integral - Damping * slipRate + Bias);
+        float steer = Math.Clamp(steerRad * (180f / MathF.PI) / SteerLockDegrees, -1f, 1f);
+        float drive = Math.Clamp(0.6f + 0.15f * (SlideSpeed - car.Speed) + 0.5f * error, 0.05f, 1f);
+        return new(drive, steer, false);
+    }
+
+    DriverCommand Recover()
+    {
+        Enter(Phase.Recover);
+        return new(0, 0, false);
+    }
+
+    void Enter(Phase next, float slip = 0)
+    {
+        State = next;
+        phaseTime = 0;
+        integral = 0;
+        lastSlip = slip;
+    }
+}

@@ -1,0 +1,32 @@
+using System.Text.Json.Nodes;
+using Countersteer.Cli;
+using Countersteer.Game;
+
+namespace Countersteer.Driving;
+
+/// <summary>
+/// What a headless run of a loaded scene adds for driving: the telemetry recorder always, and the bot when asked.
+/// A scene without a player car records nothing, so its driving figures stay zero.
+/// </summary>
+public sealed class DrivingRun
+{
+    readonly DriveTelemetry telemetry;
+
+    DrivingRun(DriveTelemetry telemetry) => this.telemetry = telemetry;
+
+    /// <summary>Call right after the scene is loaded.</summary>
+    public static DrivingRun Attach(bool bot)
+    {
+        if (bot) DriftBot.Attach();
+        return new DrivingRun(DriveTelemetry.Attach());
+    }
+
+    public void Report(JsonObject report)
+    {
+        report["distance_m"] = JsonLine.Round(telemetry.DistanceMetres, 1);
+        report["top_speed"] = JsonLine.Round(telemetry.TopSpeed, 1);
+        report["max_gear"] = telemetry.MaxGear;
+        report["max_drift_angle"] = JsonLine.Round(telemetry.MaxDriftAngle);
+        report["drift_seconds"] = JsonLine.Round(telemetry.DriftSeconds, 2);
+    }
+}
