@@ -10,6 +10,7 @@ public static class GameLoop
     public static void Frame(float realSeconds)
     {
         Time.BeginFrame(realSeconds);
+        MainThreadQueue.Drain();
         Input.NewFrame(Time.UnscaledDeltaTime);
         SceneManager.Live.StartNew();
 
