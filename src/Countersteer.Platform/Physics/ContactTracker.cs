@@ -64,9 +64,14 @@ internal sealed class ContactTracker(PhysicsWorld world)
         {
             if (touching.ContainsKey(key)) continue;
             var arbiters = fresh[key];
+            arbiters.Sort(static (x, y) => x.Handle.Data.Key.Key1 != y.Handle.Data.Key.Key1
+                ? x.Handle.Data.Key.Key1.CompareTo(y.Handle.Data.Key.Key1)
+                : x.Handle.Data.Key.Key2.CompareTo(y.Handle.Data.Key.Key2));
             events.Add(new ContactEvent(true, pair.A, pair.B, Touching(pair, arbiters, forA: true), Touching(pair, arbiters, forA: false)));
         }
         (touching, next) = (next, touching);
+        // A body's contacts come in no fixed order; callbacks do, so that a run repeats.
+        events.Sort(static (x, y) => x.A.id != y.A.id ? x.A.id.CompareTo(y.A.id) : x.B.id.CompareTo(y.B.id));
         return events;
     }
 

@@ -37,7 +37,13 @@ internal sealed class PhysicsWorld : IDisposable
     public PhysicsWorld(int substeps)
     {
         // Gravity is ours, added at the start of each solver pass: the solver's own would reach a body one step late.
-        World = new Jitter2.World { Gravity = JVector.Zero, SubstepCount = Math.Max(1, substeps) };
+        // The deterministic solver makes a seeded run repeat in another process too (measured no slower here).
+        World = new Jitter2.World
+        {
+            Gravity = JVector.Zero,
+            SubstepCount = Math.Max(1, substeps),
+            SolveMode = Jitter2.SolveMode.Deterministic,
+        };
         World.BroadPhaseFilter = new TriggerPairFilter(triggerShapes);
         World.PreSubStep += ts =>
         {
