@@ -28,7 +28,8 @@ internal sealed class ContactTracker(PhysicsWorld world)
     {
         foreach (var rb in world.Bodies)
         {
-            if (rb.body is not { } body || rb.IsKinematic) continue;
+            // A sleeping body's contacts are not solved; nothing new to add.
+            if (rb.body is not { IsActive: true } body || rb.IsKinematic) continue;
             foreach (var arbiter in body.Contacts)
             {
                 if (!ReportedBy(arbiter, body)) continue;
