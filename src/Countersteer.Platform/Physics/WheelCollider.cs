@@ -70,7 +70,8 @@ public sealed class WheelCollider : Component
     /// <summary>The share of the body's mass this wheel carries; set automatically when the wheels or the
     /// body's mass change.</summary>
     public float SprungMass { get => state.SprungMass; set => state.SprungMass = MathF.Max(0, Finite(value, state.SprungMass)); }
-    public Rigidbody? AttachedRigidbody => state.Body;
+    /// <summary>The nearest rigid body above the wheel (the one it carries), once the wheel is alive.</summary>
+    public Rigidbody? AttachedRigidbody => state.ResolveBody();
 
     /// <summary>Shares the body's mass over its wheels again.</summary>
     public void ResetSprungMasses() => state.Body?.WheelsChanged();

@@ -59,6 +59,8 @@ internal sealed class WheelState
         Hit = default;
     }
 
+    public Rigidbody? ResolveBody() => active && FindBody() ? Body : null;
+
     bool FindBody()
     {
         if (Body is { body: not null }) return true;
