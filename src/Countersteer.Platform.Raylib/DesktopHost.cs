@@ -11,8 +11,7 @@ public static class DesktopHost
         options ??= new HostOptions();
         var flags = ConfigFlags.ResizableWindow;
         if (options.Msaa) flags |= ConfigFlags.Msaa4xHint;
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        NativeWindow.Open(options.Width, options.Height, options.Title, flags);
         try
         {
             // Esc belongs to the game's menus, not to closing the window.

@@ -25,7 +25,7 @@ public static class RenderBench
     public static RenderBenchResult Run(string scene, int frames)
     {
         frames = Math.Max(frames, 1);
-        Raylib.InitWindow(Width, Height, "Countersteer bench");
+        NativeWindow.Open(Width, Height, "Countersteer bench", 0);
         try
         {
             Raylib.SetTargetFPS(0);

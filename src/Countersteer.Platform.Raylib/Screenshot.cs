@@ -13,8 +13,7 @@ public static unsafe class Screenshot
         width = Math.Max(width, 1);
         height = Math.Max(height, 1);
         // Off-screen tools need no visible window; MSAA stays off so the pixels read back are the pixels drawn.
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(width, height, "Countersteer");
+        NativeWindow.Open(width, height, "Countersteer", ConfigFlags.HiddenWindow);
         try
         {
             Raylib.SetTargetFPS(0);

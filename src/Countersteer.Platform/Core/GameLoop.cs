@@ -46,6 +46,7 @@ public static class GameLoop
         Time.Reset();
         Input.Reset();
         Physics.Reset();
+        RenderRegistry.Reset();
         RenderSettings.Reset();
         Graphics.Reset();
         Screen.Reset();

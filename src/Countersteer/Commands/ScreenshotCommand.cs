@@ -14,7 +14,11 @@ public static class ScreenshotCommand
         int frames = options.Int("frames", 60);
         int width = options.Int("width", 1280), height = options.Int("height", 720);
         if (frames < 1 || width < 16 || height < 16) throw new UsageException("frames, width and height must be positive");
-        Screenshot.Capture(scene, path, frames, width, height);
+        if (!Screenshot.Capture(scene, path, frames, width, height))
+        {
+            Console.Error.WriteLine($"countersteer: could not write {path} (see the log)");
+            return 1;
+        }
         Console.Out.WriteLine(path);
         return 0;
     }
