@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Net.Http.Headers;
-using System.Net.Http.Json;
+using System.Text.Json;
 
 namespace Countersteer.Game;
 
@@ -36,10 +36,10 @@ internal sealed class ApiTransport : IDisposable
     {
         try
         {
-            using var request = new HttpRequestMessage(HttpMethod.Post, new Uri(baseAddress, "Client/" + call))
-            {
-                Content = JsonContent.Create(body, mediaType: new MediaTypeHeaderValue("application/json"), ApiJson.Options),
-            };
+            // Written out whole, so the request carries its length rather than a chunked body.
+            var content = new ByteArrayContent(JsonSerializer.SerializeToUtf8Bytes(body, ApiJson.Options));
+            content.Headers.ContentType = new MediaTypeHeaderValue("application/json");
+            using var request = new HttpRequestMessage(HttpMethod.Post, new Uri(baseAddress, "Client/" + call)) { Content = content };
             if (sessionTicket is not null) request.Headers.TryAddWithoutValidation("X-Authorization", sessionTicket);
             using var response = await http.SendAsync(request, HttpCompletionOption.ResponseContentRead, cancel);
             byte[] answer = await response.Content.ReadAsByteArrayAsync(cancel);
