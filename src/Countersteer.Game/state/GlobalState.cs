@@ -3,7 +3,7 @@ namespace Countersteer.Game;
 /// <summary>The process-wide state blocks taken together.</summary>
 public static class GlobalState
 {
-    /// <summary>Returns every block, the garage slots and the driving switches to their values at process start (for tests and tools).</summary>
+    /// <summary>Returns every block, the garage slots and the current and driving records to their values at process start (for tests and tools).</summary>
     public static void ResetAll()
     {
         main.ResetGlobals();
@@ -14,5 +14,7 @@ public static class GlobalState
         caraudio.ResetShared();
         game.ResetDrivingSwitches();
         eventstart.ResetRunSwitch();
+        garage.ResetCurrentRecord();
+        startgame.ResetDrivingRecord();
     }
 }

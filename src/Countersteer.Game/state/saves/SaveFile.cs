@@ -62,7 +62,7 @@ public sealed class SaveFile<T>(string fileName, SaveMessages messages, Func<T> 
         }
         var outcome = TryRead(path, out var record, out string? problem);
         if (outcome == LoadOutcome.Damaged)
-            Debug.Log($"{fileName} is damaged ({problem}); {MoveAside(path)}");
+            Debug.Log($"{fileName} is damaged ({problem}); {MoveAside(path, "damaged")}");
         else if (outcome == LoadOutcome.Unreadable)
             Debug.Log($"{fileName} could not be read: {problem}");
         if (record is null) return outcome;
@@ -106,12 +106,19 @@ public sealed class SaveFile<T>(string fileName, SaveMessages messages, Func<T> 
         return LoadOutcome.Loaded;
     }
 
-    static string MoveAside(string path)
+    /// <summary>
+    /// Moves the file to a new name beside it ("car.sav.replaced-20250101-120000") so that nothing overwrites
+    /// it; the file is still in place afterwards only when the move failed.
+    /// </summary>
+    /// <returns>What happened, for a log line.</returns>
+    public string KeepAside(string label) => MoveAside(FullPath, label);
+
+    static string MoveAside(string path, string label)
     {
         string stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        string target = $"{path}.damaged-{stamp}";
+        string target = $"{path}.{label}-{stamp}";
         for (int n = 2; File.Exists(target); n++)
-            target = $"{path}.damaged-{stamp}-{n.ToString(CultureInfo.InvariantCulture)}";
+            target = $"{path}.{label}-{stamp}-{n.ToString(CultureInfo.InvariantCulture)}";
         try
         {
             File.Move(path, target);
