@@ -29,6 +29,7 @@ public static class Program
                 "screenshot" => ScreenshotCommand.Run(options),
                 "sim" => SimCommand.Run(options),
                 "bench" => BenchCommand.Run(options),
+                "backend" => BackendCommand.Run(options),
                 "saves" => SavesCommand.Run(options),
                 _ => throw new UsageException($"unknown command '{options.Verb(0)}'"),
             };

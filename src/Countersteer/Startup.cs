@@ -12,6 +12,7 @@ public static class Startup
         if (options.Get("data-dir") is { } dir) DataDirectory.Use(dir);
         if (options.Has("offline")) Reachability.Force(false);
         if (options.Get("seed") is not null) Platform.Random.InitState(options.Int("seed", 0));
+        Online.OnlineSetup.Apply(options);
         SceneCatalog.RegisterAll();
     }
 }

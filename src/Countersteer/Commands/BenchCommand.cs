@@ -15,6 +15,7 @@ public static class BenchCommand
     {
         "render" => Render(options),
         "sim" => Sim(options),
+        "backend" => BackendBench.Run(options),
         "save" => SaveBench.Run(options),
         _ => throw new UsageException($"unknown benchmark '{options.Verb(1)}'"),
     };

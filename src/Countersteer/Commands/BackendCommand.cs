@@ -1,0 +1,62 @@
+using System.Runtime.InteropServices;
+using Countersteer.Backend;
+using Countersteer.Cli;
+using Countersteer.Game;
+using Countersteer.Online;
+using Countersteer.Platform;
+
+namespace Countersteer.Commands;
+
+/// <summary>
+/// <c>countersteer backend</c>: the leaderboard service on its own, for a group of players on one network.
+/// It listens on loopback unless told otherwise, says where, and stops cleanly on Ctrl+C or SIGTERM.
+/// </summary>
+public static class BackendCommand
+{
+    public const string DefaultUrls = "http://127.0.0.1:5080";
+
+    public static int Run(Options options)
+    {
+        string title = options.Get("title") ?? OnlineSettings.LocalTitle;
+        if (!ServiceEndpoint.IsValidTitleId(title)) throw new UsageException($"--title takes letters and digits only, not '{title}'");
+        var settings = new BackendOptions
+        {
+            Urls = options.Get("urls") ?? DefaultUrls,
+            DatabasePath = Path.GetFullPath(options.Get("db") ?? Path.Combine(DataDirectory.Path, LocalService.DatabaseFile)),
+            TitleId = title,
+        };
+
+        using var stop = new CancellationTokenSource();
+        Console.CancelKeyPress += (_, e) =>
+        {
+            e.Cancel = true;
+            stop.Cancel();
+        };
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, signal =>
+        {
+            signal.Cancel = true;
+            stop.Cancel();
+        });
+        return Serve(settings, stop.Token).GetAwaiter().GetResult();
+    }
+
+    static async Task<int> Serve(BackendOptions settings, CancellationToken stop)
+    {
+        BackendHost host;
+        try
+        {
+            host = await BackendServer.StartAsync(settings, stop);
+        }
+        catch (Exception e) when (e is not OperationCanceledException)
+        {
+            Console.Error.WriteLine($"countersteer: the leaderboard service could not start: {e.GetBaseException().Message}");
+            return 1;
+        }
+        Console.Out.WriteLine($"Database {settings.DatabasePath}; Ctrl+C stops the service");
+        try { await Task.Delay(Timeout.Infinite, stop); }
+        catch (OperationCanceledException) { }
+        await host.StopAsync();
+        Console.Out.WriteLine("Leaderboard service stopped");
+        return 0;
+    }
+}
