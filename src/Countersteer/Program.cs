@@ -28,6 +28,7 @@ public static class Program
                 "" => PlayCommand.Run(options),
                 "screenshot" => ScreenshotCommand.Run(options),
                 "sim" => SimCommand.Run(options),
+                "dyno" => DynoCommand.Run(options),
                 "bench" => BenchCommand.Run(options),
                 "backend" => BackendCommand.Run(options),
                 "saves" => SavesCommand.Run(options),
