@@ -41,12 +41,14 @@ public sealed class EndpointTests : IDisposable
     {
         Reachability.Force(device);
         OnlineService.Configure(endpoint);
-        Assert.Equal(reachable, OnlineService.IsReachable);
+        main.RefreshConnection();
+        Assert.Equal(reachable, main.intconnect);
     }
 
     public void Dispose()
     {
         Reachability.Force(null);
         OnlineService.Configure(ServiceEndpoint.None);
+        GlobalState.ResetAll();
     }
 }
