@@ -24,11 +24,10 @@ public static class CatalogueCards
     public static IEnumerable<int> AchievementCards =>
         Enumerable.Range(Achievements.Points, Achievements.Drift + 1).Select(Achievements.Card);
 
-    /// <summary>Open in every profile (<see cref="main.AlwaysOpenCards"/>).</summary>
-    public static IReadOnlyList<int> AlwaysOpen => main.AlwaysOpenCards;
-
     public static bool IsNewGame(int card) => NewGame.Contains(card);
     public static bool IsAchievement(int card) => AchievementCards.Contains(card);
+
+    /// <summary>Open in every profile (<see cref="main.AlwaysOpenCards"/>).</summary>
     public static bool IsAlwaysOpen(int card) => main.AlwaysOpenCards.Contains(card);
 
     /// <summary>True when <paramref name="card"/> is open in the table; a card past a short table is closed.</summary>

@@ -42,11 +42,10 @@ public static class CatalogueCheck
                 problems.Add("the file must hold one object with \"tables\" and \"cars\"");
                 return problems;
             }
-            var file = new CatalogueRow(root, "file", problems);
             var tables = ReadTables(Member(root, "tables", JsonValueKind.Object, problems), problems);
             var cars = ReadCars(Member(root, "cars", JsonValueKind.Array, problems), tables, problems);
             foreach (var property in root.EnumerateObject())
-                if (property.Name is not ("tables" or "cars")) file.Problem($"unknown key \"{property.Name}\"");
+                if (property.Name is not ("tables" or "cars")) problems.Add($"file: unknown key \"{property.Name}\"");
             if (problems.Count == 0) catalogue = new CarCatalogue(tables, cars);
         }
         return problems;

@@ -24,13 +24,4 @@ public sealed record CatalogueTables
     public const int MinSpoilers = 25;
     /// <summary>A catalogue car's own spoiler comes before the ones the spoiler menu sells.</summary>
     public const int FirstShopSpoiler = 15;
-
-    /// <summary>Each table by its field name, in field order.</summary>
-    public IEnumerable<(string Name, int Size)> All =>
-    [
-        (nameof(carwheel), carwheel), (nameof(carexh), carexh), (nameof(carspoiler), carspoiler),
-        (nameof(carcolor), carcolor), (nameof(carwhcolor), carwhcolor), (nameof(carwhdec), carwhdec),
-        (nameof(carneonbody), carneonbody), (nameof(carneonmats), carneonmats), (nameof(carglass), carglass),
-        (nameof(carglassdec), carglassdec),
-    ];
 }

@@ -14,6 +14,10 @@ public sealed class CatalogueCheckTests
     }
 
     [Fact]
+    public void TheGameFindsItsCopyBesideIt() =>
+        Assert.Equal(CarCatalogue.Load(ShippedCatalogue.Path).Cars, CarCatalogue.Shared.Cars);
+
+    [Fact]
     public void EveryShippedRecordCarriesItsCardAsModelAndCatalogueNumber()
     {
         var catalogue = CarCatalogue.Load(ShippedCatalogue.Path);
