@@ -83,17 +83,19 @@ public static class CarBuilder
         var maskFR = Child(car, "MaskFR", new Vector3(m.HalfTrack, m.WheelRadius, m.FrontAxle));
         phys.wheelMaskFL = maskFL;
         phys.wheelMaskFR = maskFR;
-        phys.wheelPosFL = VisibleWheel(maskFL, "WheelPosFL", Vector3.Zero, m, tyre, rim);
-        phys.wheelPosFR = VisibleWheel(maskFR, "WheelPosFR", Vector3.Zero, m, tyre, rim);
-        phys.wheelPosRL = VisibleWheel(car, "WheelPosRL", new Vector3(-m.HalfTrack, m.WheelRadius, m.RearAxle), m, tyre, rim);
-        phys.wheelPosRR = VisibleWheel(car, "WheelPosRR", new Vector3(m.HalfTrack, m.WheelRadius, m.RearAxle), m, tyre, rim);
+        phys.wheelPosFL = VisibleWheel(maskFL, "WheelPosFL", -1, Vector3.Zero, m, tyre, rim);
+        phys.wheelPosFR = VisibleWheel(maskFR, "WheelPosFR", 1, Vector3.Zero, m, tyre, rim);
+        phys.wheelPosRL = VisibleWheel(car, "WheelPosRL", -1, new Vector3(-m.HalfTrack, m.WheelRadius, m.RearAxle), m, tyre, rim);
+        phys.wheelPosRR = VisibleWheel(car, "WheelPosRR", 1, new Vector3(m.HalfTrack, m.WheelRadius, m.RearAxle), m, tyre, rim);
     }
 
-    static GameObject VisibleWheel(GameObject parent, string name, Vector3 local, CarModel m, Material tyre, Material rim)
+    static GameObject VisibleWheel(GameObject parent, string name, int side, Vector3 local, CarModel m, Material tyre, Material rim)
     {
         var wheel = Child(parent, name, local);
-        Draw(Child(wheel, "Tyre", Vector3.Zero), CarMeshes.Tyre(m.WheelRadius, m.WheelWidth), tyre);
-        Draw(Child(wheel, "Rim", Vector3.Zero), CarMeshes.Rim(m.WheelRadius, m.WheelWidth), rim);
+        // The tyre sits a little outboard of the collider so it shows past the body's flank.
+        var outboard = new Vector3(side * (m.BodySize.X / 2 - m.HalfTrack + 0.05f), 0, 0);
+        Draw(Child(wheel, "Tyre", outboard), CarMeshes.Tyre(m.WheelRadius, m.WheelWidth), tyre);
+        Draw(Child(wheel, "Rim", outboard), CarMeshes.Rim(m.WheelRadius, m.WheelWidth), rim);
         return wheel;
     }
 

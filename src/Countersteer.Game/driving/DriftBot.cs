@@ -6,7 +6,8 @@ namespace Countersteer.Game;
 /// <summary>
 /// An autopilot for the player car. It drives through the input layer exactly as a player on the keyboard or a
 /// gamepad would (drive and steering axes, the hand-brake key), so whatever the car does, it does under the same
-/// rules as for a player. It either circles the skidpad in a held slide or follows a line of checkpoints.
+/// rules as for a player. It either circles the skidpad in a held slide or follows a line of checkpoints. The
+/// slide wants keyboard mode: the touch pads are on or off, too coarse to hold a slide.
 /// </summary>
 public sealed class DriftBot : Behaviour
 {
@@ -77,11 +78,24 @@ public sealed class DriftBot : Behaviour
         return slide.Drive(view, Time.DeltaTime, run, atEntry);
     }
 
+    /// <summary>In keyboard mode through the stick and the hand-brake key; in touch mode through the pads'
+    /// inputs, which only know on and off.</summary>
     void Apply(in DriverCommand c)
     {
-        input.SetPadAxis(PadAxis.LeftStickY, c.Drive);
-        input.SetPadAxis(PadAxis.LeftStickX, c.Steer);
-        if (c.HandBrake) input.Hold("space");
-        else input.Release("space");
+        if (game.PCControls)
+        {
+            input.SetPadAxis(PadAxis.LeftStickY, c.Drive);
+            input.SetPadAxis(PadAxis.LeftStickX, c.Steer);
+            if (c.HandBrake) input.Hold("space");
+            else input.Release("space");
+            return;
+        }
+        carphys.AxisMobile = caraudio.AxisMobile = c.Drive > TouchDeadBand ? 1 : c.Drive < -TouchDeadBand ? -1 : 0;
+        // The steering ramp turns the "left" button into a positive steer angle, which turns the car clockwise.
+        carphys.axis_left = c.Steer > TouchDeadBand;
+        carphys.axis_right = c.Steer < -TouchDeadBand;
+        carphys.axis_ebrake = c.HandBrake;
     }
+
+    const float TouchDeadBand = 0.15f;
 }

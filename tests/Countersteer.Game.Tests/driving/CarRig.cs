@@ -20,7 +20,8 @@ public abstract class CarRig : IDisposable
     readonly LaneKeeper lane = new();
     bool keepLane;
 
-    protected CarRig()
+    /// <param name="beforeStart">Changes the loaded scene before the car's creation steps run.</param>
+    protected CarRig(Action? beforeStart = null)
     {
         DataDirectory.Use(dataDir);
         GameLoop.ResetEngine();
@@ -31,6 +32,7 @@ public abstract class CarRig : IDisposable
         SceneManager.LoadNow(FlatScene.Name);
         Car = GameObject.Find("CarPhys")!.GetComponent<carphys>()!;
         Body = Car.GetComponent<Rigidbody>()!;
+        beforeStart?.Invoke();
         Steps(25);   // settle on the springs
     }
 
