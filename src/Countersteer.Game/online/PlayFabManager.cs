@@ -80,7 +80,7 @@ public partial class PlayFabManager : Behaviour
         OnlineService.Client.UpdateUserTitleDisplayName(new UpdateUserTitleDisplayNameRequest(main.m_playername), _ =>
         {
             Debug.Log("Name Changed");
-            garage.ShowMenu(mainupdate.resultDate > 0 && loginned ? menu_on_reward : menu_on);
+            ShowMenu(mainupdate.resultDate > 0 && loginned ? menu_on_reward : menu_on);
             Show(controller.loading_l, false);
             SendLeaderboard();
         }, error =>
@@ -96,9 +96,15 @@ public partial class PlayFabManager : Behaviour
 
     void SignInImpossible()
     {
-        garage.ShowMenu(menu_on);
+        ShowMenu(menu_on);
         if (GarageController() is { } controller) Show(controller.loading_l, false);
         loginned = false;
+    }
+
+    /// <summary>The menus of a scene that is gone stay gone, whatever a late answer says.</summary>
+    void ShowMenu(GameObject? menu)
+    {
+        if (!IsDestroyed) garage.ShowMenu(menu);
     }
 
     static garage? GarageController() => GameObject.Find("garagescript")?.GetComponent<garage>() is { IsDestroyed: false } g ? g : null;

@@ -41,7 +41,8 @@ public sealed class LocalService
         Urls = "http://127.0.0.1:0",
         DatabasePath = databasePath,
         TitleId = OnlineSettings.LocalTitle,
-        Log = line => Debug.Log(line),
+        // The service's lines join the game's log on the game thread, between frames like every other line.
+        Log = line => MainThreadQueue.Post(() => Debug.Log(line)),
     }));
 
     void Stop()

@@ -70,6 +70,25 @@ public sealed class FaultTests : OnlineTestEnvironment
     }
 
     [Fact]
+    public void An_answer_that_arrives_after_its_scene_is_gone_only_logs()
+    {
+        using var responder = new RawResponder(RawResponder.Answer(200, "text/html", "<html>late</html>"));
+        OnlineService.Configure(ServiceEndpoint.At(responder.BaseAddress, "local"));
+        LoadGarage();
+        SceneManager.Register("Map", _ => { });
+        garage.menu_on = null;
+
+        Online.Login();
+        SceneManager.LoadScene("Map");
+        WaitForLog("Sing In Failed");
+        RunFor(0.1);
+
+        Assert.Equal(2, Log.Count);
+        Assert.Null(garage.menu_on);
+        Assert.Null(GameObject.Find("garagescript"));
+    }
+
+    [Fact]
     public void A_service_that_never_answers_ends_in_the_error_handler_after_the_timeout()
     {
         using var responder = new RawResponder(answer: null);
