@@ -5,13 +5,13 @@ namespace Countersteer.Game.Tests;
 /// <summary>The gearbox, the shift pause and the top gear's drive on the real car at full throttle.</summary>
 public sealed class GearboxDriveTests : CarRig
 {
-    readonly record struct Sample(int Gear, float Speed, float Revs, float ShiftDelay);
+    readonly record struct Sample(int Gear, float Speed, float Revs, float ShiftDelay, bool ShiftSound);
 
     List<Sample> FullThrottle(int steps)
     {
         Straight(1);
         var trace = new List<Sample>();
-        Steps(steps, _ => trace.Add(new(Car.gear_num, Car.carSpeed, Car.rpm_torq, Car.shift_delay)));
+        Steps(steps, _ => trace.Add(new(Car.gear_num, Car.carSpeed, Car.rpm_torq, Car.shift_delay, Car.as_gshift!.IsPlaying)));
         return trace;
     }
 
@@ -29,6 +29,7 @@ public sealed class GearboxDriveTests : CarRig
             {
                 Assert.True(s.Speed > Car.gear_speed[s.Gear], $"step {i}: up to {s.Gear} at {s.Speed}");
                 Assert.Equal(0f, s.ShiftDelay);
+                Assert.True(s.ShiftSound, $"step {i}: no gear-change sound");
                 upshifts.Add(i);
             }
             before = s.Gear;
