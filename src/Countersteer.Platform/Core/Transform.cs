@@ -3,8 +3,10 @@ using System.Numerics;
 namespace Countersteer.Platform;
 
 /// <summary>
-/// Placement of a game object relative to its parent. World values are derived from the chain of parents
-/// on every read, so a moved parent never leaves a stale child behind.
+/// Placement of a game object relative to its parent. World values are derived from the chain of parents and
+/// cached until this transform or one above it moves: a change marks the whole subtree stale, so a moved parent
+/// never leaves a stale child behind. (A stale transform's children are always stale too, which lets the marking
+/// stop early.)
 /// </summary>
 public sealed class Transform
 {
@@ -13,6 +15,10 @@ public sealed class Transform
     Vector3 localScale = Vector3.One;
     Transform? parent;
     readonly List<Transform> children = new();
+
+    Matrix4x4 worldMatrix, worldInverse;
+    Quaternion worldRotation;
+    bool worldValid, inverseValid;
 
     internal Transform(GameObject owner) => GameObject = owner;
 
@@ -25,15 +31,15 @@ public sealed class Transform
     public Transform GetChild(int index) => children[index];
     public int SiblingIndex => parent?.children.IndexOf(this) ?? GameObject.SceneRootIndex;
 
-    public Vector3 LocalPosition { get => localPosition; set => localPosition = value; }
-    public Quaternion LocalRotation { get => localRotation; set => localRotation = Quaternion.Normalize(value); }
-    public Vector3 LocalScale { get => localScale; set => localScale = value; }
+    public Vector3 LocalPosition { get => localPosition; set { localPosition = value; MarkMoved(); } }
+    public Quaternion LocalRotation { get => localRotation; set { localRotation = Quaternion.Normalize(value); MarkMoved(); } }
+    public Vector3 LocalScale { get => localScale; set { localScale = value; MarkMoved(); } }
 
     /// <summary>Euler angles (pitch x, yaw y, roll z) in degrees, read back in [0, 360).</summary>
     public Vector3 LocalEulerAngles
     {
         get => Platform.Rotation.ToEuler(localRotation);
-        set => localRotation = Platform.Rotation.Euler(value);
+        set => LocalRotation = Platform.Rotation.Euler(value);
     }
 
     public Vector3 EulerAngles
@@ -44,13 +50,18 @@ public sealed class Transform
 
     public Vector3 Position
     {
-        get => parent is null ? localPosition : parent.TransformPoint(localPosition);
-        set => localPosition = parent is null ? value : parent.InverseTransformPoint(value);
+        get => parent is null ? localPosition : World.Translation;
+        set => LocalPosition = parent is null ? value : parent.InverseTransformPoint(value);
     }
 
     public Quaternion Rotation
     {
-        get => parent is null ? localRotation : parent.Rotation * localRotation;
+        get
+        {
+            if (parent is null) return localRotation;
+            _ = World;
+            return worldRotation;
+        }
         set => LocalRotation = parent is null ? value : Quaternion.Inverse(parent.Rotation) * value;
     }
 
@@ -62,17 +73,52 @@ public sealed class Transform
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
 
     /// <summary>Local-to-world matrix in System.Numerics' row-vector order (scale, rotate, translate, then the parent).</summary>
-    public Matrix4x4 LocalToWorldMatrix
+    public Matrix4x4 LocalToWorldMatrix => World;
+
+    public Matrix4x4 WorldToLocalMatrix
     {
         get
         {
-            var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation)
-                        * Matrix4x4.CreateTranslation(localPosition);
-            return parent is null ? local : local * parent.LocalToWorldMatrix;
+            if (!inverseValid)
+            {
+                worldInverse = Matrix4x4.Invert(World, out var inv) ? inv : Matrix4x4.Identity;
+                inverseValid = true;
+            }
+            return worldInverse;
         }
     }
 
-    public Matrix4x4 WorldToLocalMatrix => Matrix4x4.Invert(LocalToWorldMatrix, out var inv) ? inv : Matrix4x4.Identity;
+    ref readonly Matrix4x4 World
+    {
+        get
+        {
+            if (!worldValid)
+            {
+                var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation)
+                            * Matrix4x4.CreateTranslation(localPosition);
+                if (parent is null)
+                {
+                    worldMatrix = local;
+                    worldRotation = localRotation;
+                }
+                else
+                {
+                    worldMatrix = local * parent.World;
+                    worldRotation = parent.Rotation * localRotation;
+                }
+                worldValid = true;
+            }
+            return ref worldMatrix;
+        }
+    }
+
+    /// <summary>Marks this transform and everything below it as needing its world values again.</summary>
+    void MarkMoved()
+    {
+        if (!worldValid && !inverseValid) return;
+        worldValid = inverseValid = false;
+        foreach (var c in children) c.MarkMoved();
+    }
 
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorldMatrix);
     public Vector3 InverseTransformPoint(Vector3 world) => Vector3.Transform(world, WorldToLocalMatrix);
@@ -109,6 +155,7 @@ public sealed class Transform
         if (parent is null) GameObject.DetachFromSceneRoots();
         else parent.children.Remove(this);
         parent = newParent;
+        MarkMoved();
         if (parent is null) GameObject.AttachToSceneRoots(GameObject.Scene);
         else
         {
@@ -121,7 +168,7 @@ public sealed class Transform
             Position = worldPos;
             Rotation = worldRot;
             var ps = parent?.LossyScale ?? Vector3.One;
-            localScale = new Vector3(Div(worldScale.X, ps.X), Div(worldScale.Y, ps.Y), Div(worldScale.Z, ps.Z));
+            LocalScale = new Vector3(Div(worldScale.X, ps.X), Div(worldScale.Y, ps.Y), Div(worldScale.Z, ps.Z));
         }
         GameObject.OnHierarchyActiveChanged(wasActive);
     }

@@ -11,6 +11,14 @@ public interface IInputSource
     /// <summary>Whether the key with this name (one of <see cref="KeyNames.All"/>) is held now.</summary>
     bool IsKeyDown(string name);
 
+    /// <summary>Every key at once, indexed like <see cref="KeyNames.All"/>: the per-frame sample. A source that
+    /// keeps its keys by index can copy them instead of answering a hundred lookups by name.</summary>
+    void ReadKeys(Span<bool> down)
+    {
+        var names = KeyNames.All;
+        for (int i = 0; i < down.Length; i++) down[i] = IsKeyDown(names[i]);
+    }
+
     /// <summary>The gamepad's value now, in the ranges of <see cref="PadAxis"/>, with the stick's rest noise
     /// already removed; 0 when no gamepad is connected.</summary>
     float GetPadAxis(PadAxis axis);

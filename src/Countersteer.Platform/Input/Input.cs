@@ -36,9 +36,8 @@ public static class Input
     /// <summary>Samples the source and moves the smoothed axes on by <paramref name="unscaledDelta"/> seconds.</summary>
     public static void NewFrame(float unscaledDelta)
     {
-        var names = KeyNames.All;
         Array.Copy(keys, keysBefore, keys.Length);
-        for (int i = 0; i < keys.Length; i++) keys[i] = source.IsKeyDown(names[i]);
+        source.ReadKeys(keys);
 
         Array.Copy(buttons, buttonsBefore, buttons.Length);
         for (int b = 0; b < buttons.Length; b++) buttons[b] = source.IsPointerButtonDown(b);

@@ -40,6 +40,7 @@ public sealed class ScriptedInput : IInputSource
     public void Type(string text) => typed.Append(text);
 
     public bool IsKeyDown(string name) => KeyNames.IndexOf(name) is >= 0 and var i && keys[i];
+    public void ReadKeys(Span<bool> down) => keys.CopyTo(down);
     public float GetPadAxis(PadAxis axis) => pad[(int)axis];
     public bool IsPointerButtonDown(int button) => button is >= 0 and < 3 && buttons[button];
 

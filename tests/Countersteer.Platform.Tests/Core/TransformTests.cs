@@ -27,6 +27,29 @@ public sealed class TransformTests : EngineTest
     }
 
     [Fact]
+    public void CachedWorldPlacementFollowsEveryMoveAbove()
+    {
+        var root = new GameObject("root").Transform;
+        var mid = new GameObject("mid").Transform;
+        var leaf = new GameObject("leaf").Transform;
+        mid.SetParent(root, false);
+        leaf.SetParent(mid, false);
+        leaf.LocalPosition = new Vector3(0, 0, 1);
+        Near(new Vector3(0, 0, 1), leaf.Position);              // caches the whole chain
+
+        root.Position = new Vector3(10, 0, 0);
+        Near(new Vector3(10, 0, 1), leaf.Position);
+        mid.LocalEulerAngles = new Vector3(0, 90, 0);
+        Near(new Vector3(11, 0, 0), leaf.Position);
+        Near(new Vector3(0, 0, 1), leaf.InverseTransformPoint(leaf.Position + leaf.Forward));
+        root.LocalScale = new Vector3(2, 2, 2);
+        Near(new Vector3(12, 0, 0), leaf.Position);
+        leaf.SetParent(null);
+        root.Position = Vector3.Zero;
+        Near(new Vector3(12, 0, 0), leaf.Position);             // no longer below the moved root
+    }
+
+    [Fact]
     public void ReparentingKeepsTheWorldPlacementUnlessAskedNotTo()
     {
         var a = new GameObject("a").Transform;
