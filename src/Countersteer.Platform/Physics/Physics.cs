@@ -22,10 +22,18 @@ public static class Physics
     /// <summary>Whether ray casts report trigger colliders (wheels never stand on them either way).</summary>
     public static bool QueriesHitTriggers { get; set; } = true;
 
-    /// <summary>Raised at the start of every solver pass with its length in seconds; wheel colliders push the car
-    /// here, so their forces take effect in the same step.</summary>
+    /// <summary>Raised at the start of every solver pass with its length in seconds; wheel colliders work out their
+    /// forces here, all from the same state of the car.</summary>
     internal static event Action<float>? PreSubStep;
-    internal static void RaisePreSubStep(float dt) => PreSubStep?.Invoke(dt);
+    /// <summary>Raised right after <see cref="PreSubStep"/>: the wheels push the car, so their forces take effect in
+    /// the same step.</summary>
+    internal static event Action? ApplySubStep;
+
+    internal static void RaisePreSubStep(float dt)
+    {
+        PreSubStep?.Invoke(dt);
+        ApplySubStep?.Invoke();
+    }
 
     /// <summary>Advances the world by one fixed step and delivers the trigger and contact callbacks.</summary>
     public static void Simulate(float dt)
@@ -66,5 +74,6 @@ public static class Physics
         Gravity = DefaultGravity;
         QueriesHitTriggers = true;
         PreSubStep = null;
+        ApplySubStep = null;
     }
 }

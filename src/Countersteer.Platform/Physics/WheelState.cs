@@ -7,7 +7,9 @@ namespace Countersteer.Platform;
 /// <summary>
 /// The working state of one <see cref="WheelCollider"/> and its update on each solver pass: ground search along
 /// the wheel's down axis, spring and damper along the ground normal, tyre grip from the slips and curves, and the
-/// wheel's spin. Forces go in as impulses at the force point, so they act in the pass they are computed in.
+/// wheel's spin. Forces go in as impulses at the force point, so they act in the pass they are computed in. Every
+/// wheel of a car reads the car's state before any of them pushes: a wheel that pushed first would change what the
+/// next one sees, and the two sides of the car would grip differently.
 /// </summary>
 internal sealed class WheelState
 {
@@ -19,6 +21,7 @@ internal sealed class WheelState
 
     readonly WheelCollider wheel;
     readonly Action<float> onPass;
+    readonly Action onApply;
     readonly Predicate<Collider> notOwnBody;
     public Rigidbody? Body;
     public float Spin, SpinAngle, Extension, SprungMass;
@@ -34,11 +37,15 @@ internal sealed class WheelState
     /// <summary>Jounce of the previous pass; the damper works on its change. (The velocity would include the
     /// gravity just added for this pass and hold the car off its rest point.)</summary>
     float? lastJounce;
+    /// <summary>This pass's push on the body at the force point, and its reaction on a moving ground body.</summary>
+    Vector3 pendingImpulse, pendingAt, pendingContact;
+    JBody? pendingGround;
 
     public WheelState(WheelCollider wheel)
     {
         this.wheel = wheel;
         onPass = Pass;
+        onApply = ApplyPending;
         notOwnBody = c => c.body is null || c.body != Body;
     }
 
@@ -47,11 +54,14 @@ internal sealed class WheelState
         Extension = wheel.SuspensionDistance;
         active = true;
         Physics.PreSubStep += onPass;
+        Physics.ApplySubStep += onApply;
     }
 
     public void Disable()
     {
         Physics.PreSubStep -= onPass;
+        Physics.ApplySubStep -= onApply;
+        ClearPending();
         active = false;
         Body?.RemoveWheel(wheel);
         Body = null;
@@ -126,6 +136,8 @@ internal sealed class WheelState
         var mount = objectPosition + Vector3.Transform(mountInBody, q);
         float r = wheel.Radius, travel = wheel.SuspensionDistance;
         float inertia = 0.5f * wheel.Mass * r * r;
+        // The wheels push together, so each may take only its share of what stops a slip within the pass.
+        float share = 1f / rb.wheels.Count;
 
         if (!rb.world.Rays.Cast(mount + up * r, -up, 2 * r + travel, notOwnBody, triggers: false, out var ray)
             || Vector3.Dot(ray.Normal, up) <= 0)
@@ -155,9 +167,9 @@ internal sealed class WheelState
             if (ray.Distance < 2 * r)
             {
                 float closing = Vector3.Dot(Relative(b, ground, forcePoint), n);
-                if (closing < 0) impulse -= n * (closing * EffectiveMass(rb, b, forcePoint, n));
+                if (closing < 0) impulse -= n * (closing * share * EffectiveMass(rb, b, forcePoint, n));
             }
-            Push(b, ground, impulse, forcePoint, ray.Point);
+            Queue(ground, impulse, forcePoint, ray.Point);
         }
 
         // The contact frame: rolling direction and the tyre's right on the ground, turned by the steering.
@@ -176,8 +188,8 @@ internal sealed class WheelState
         var fc = wheel.ForwardFriction;
         var sc = wheel.SidewaysFriction;
         float limit = grip * MathF.Max(fc.Peak, sc.Peak) * dt;
-        float mf = pushes ? EffectiveMass(rb, b, forcePoint, forward) : 0;
-        float ml = pushes ? EffectiveMass(rb, b, forcePoint, side) : 0;
+        float mf = pushes ? share * EffectiveMass(rb, b, forcePoint, forward) : 0;
+        float ml = pushes ? share * EffectiveMass(rb, b, forcePoint, side) : 0;
 
         bool slow = MathF.Abs(vf) < StickySpeed && MathF.Abs(vl) < StickySpeed && MathF.Abs(Spin * r) < StickySpeed;
         bool coasting = !AnyMotor(rb);
@@ -201,7 +213,7 @@ internal sealed class WheelState
             jl = pushes ? TyreModel.Limit(wantL, -vl * ml) : 0;
             (jf, Spin) = Roll(wantF, vf, mf, motor, brake, inertia, r, dt, pushes);
         }
-        if (pushes) Push(b, ground, forward * jf + side * jl, forcePoint, ray.Point);
+        if (pushes) Queue(ground, forward * jf + side * jl, forcePoint, ray.Point);
         Turn(dt);
 
         Grounded = true;
@@ -273,16 +285,34 @@ internal sealed class WheelState
         return k > 0 ? 1f / k : 0;
     }
 
-    /// <summary>The body is pushed at the force point and a moving ground body is pushed back under the wheel.</summary>
-    static void Push(JBody body, JBody? ground, Vector3 impulse, Vector3 at, Vector3 contact)
+    void Queue(JBody? ground, Vector3 impulse, Vector3 at, Vector3 contact)
     {
-        if (impulse == Vector3.Zero) return;
-        JVector j = impulse, p = at;
+        pendingImpulse += impulse;
+        pendingAt = at;
+        pendingContact = contact;
+        pendingGround = ground;
+    }
+
+    /// <summary>The body is pushed at the force point and a moving ground body is pushed back under the wheel.</summary>
+    void ApplyPending()
+    {
+        var impulse = pendingImpulse;
+        var ground = pendingGround;
+        var body = Body?.body;
+        ClearPending();
+        if (impulse == Vector3.Zero || body is null) return;
+        JVector j = impulse, p = pendingAt;
         body.ApplyImpulse(j, p);
         if (ground is { MotionType: Jitter2.Dynamics.MotionType.Dynamic })
         {
-            JVector back = -impulse, c = contact;
+            JVector back = -impulse, c = pendingContact;
             ground.ApplyImpulse(back, c);
         }
+    }
+
+    void ClearPending()
+    {
+        pendingImpulse = Vector3.Zero;
+        pendingGround = null;
     }
 }

@@ -176,6 +176,36 @@ public sealed class WheelTests : PhysicsTest
         Assert.Equal(0f, wheel.Rpm);
     }
 
+    [Theory]
+    [InlineData(0f, 0f)]      // standing on its springs
+    [InlineData(20f, 300f)]   // driven by the rears at speed
+    public void SymmetricCarWithStraightWheelsStaysOnItsLine(float speed, float rearTorque)
+    {
+        (Rigidbody body, WheelCollider[] wheels) car = default;
+        Load("straight", _ =>
+        {
+            Ground();
+            car = Car(new Vector3(0, 0.5f, 0), centerOfMass: new Vector3(0, 0.1f, -0.2f));
+        });
+        Frames(30);
+        car.body.Velocity = new Vector3(0, 0, speed);
+        car.wheels[2].MotorTorque = car.wheels[3].MotorTorque = rearTorque;
+        for (int i = 0; i < 150; i++)
+        {
+            Frames(1);
+            // Mirror images: the left wheel slides left exactly as much as the right one slides right.
+            foreach (var (left, right) in new[] { (0, 1), (2, 3) })
+            {
+                car.wheels[left].GetGroundHit(out var l);
+                car.wheels[right].GetGroundHit(out var r);
+                Assert.True(MathF.Abs(l.SidewaysSlip - r.SidewaysSlip) < 1e-4f,
+                    $"step {i}: {car.wheels[left].Name} slip {l.SidewaysSlip}, {car.wheels[right].Name} {r.SidewaysSlip}");
+            }
+        }
+        Assert.True(MathF.Abs(car.body.Transform.Position.X) < 1e-3f, $"drifted sideways to x = {car.body.Transform.Position.X}");
+        Assert.True(MathF.Abs(car.body.AngularVelocity.Y) < 1e-4f, $"turning at {car.body.AngularVelocity.Y} rad/s");
+    }
+
     [Fact]
     public void MotorDrivesForwardAndPositiveSteerTurnsRight()
     {
