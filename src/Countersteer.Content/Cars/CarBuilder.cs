@@ -20,6 +20,7 @@ public static class CarBuilder
         car.Transform.SetPositionAndRotation(position, rotation);
         var body = car.AddComponent<Rigidbody>();
         body.Mass = m.Mass;
+        body.InertiaTensor = m.Inertia;
         body.Drag = m.Drag;
         body.MaxAngularVelocity = m.MaxAngularVelocity;
         var box = car.AddComponent<BoxCollider>();

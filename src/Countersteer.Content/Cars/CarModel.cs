@@ -19,6 +19,8 @@ public sealed record CarModel
     public float Mass { get; init; }                       // kg
     /// <summary>Centre of mass, metres, in the car's frame.</summary>
     public Vector3 CentreOfMass { get; init; }
+    /// <summary>Principal moments of inertia about the centre of mass (pitch x, yaw y, roll z), kg·m².</summary>
+    public Vector3 Inertia { get; init; }
     public float Drag { get; init; }                       // 1/s
     public float MaxAngularVelocity { get; init; }         // rad/s
     public Color Paint { get; init; } = new(0.80f, 0.12f, 0.10f);

@@ -18,6 +18,8 @@ public static class Coupe
         Mass = 1300,
         // 0.15 m behind mid-wheelbase: 44 % of the weight on the front axle.
         CentreOfMass = new Vector3(0, 0.45f, -0.15f),
+        // The body box's own moments, as if its mass were spread evenly through it; kg·m².
+        Inertia = new Vector3(2159, 2354, 507),
         Drag = 0.1f,
         MaxAngularVelocity = 7,
 

@@ -140,10 +140,7 @@ public partial class carphys : Behaviour
     bool PlaceCentreOfMass()
     {
         if (COM is null || body is null) return false;
-        // Setting the same value again would only make the physics rebuild the body's mass and share it out
-        // over the wheels once more.
-        var com = COM.LocalPosition * Transform.LocalScale;
-        if (body.CenterOfMass != com) body.CenterOfMass = com;
+        body.CenterOfMass = COM.LocalPosition * Transform.LocalScale;
         return true;
     }
 

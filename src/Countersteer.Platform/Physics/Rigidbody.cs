@@ -22,6 +22,8 @@ public sealed partial class Rigidbody : Component
     [SerializeField] bool useGravity = true;
     [SerializeField] Vector3 centerOfMass;
     [SerializeField] bool centerOfMassSet;
+    [SerializeField] Vector3 inertiaTensor;
+    [SerializeField] bool inertiaTensorSet;
 
     public float Mass
     {
@@ -107,6 +109,8 @@ public sealed partial class Rigidbody : Component
         set
         {
             if (!Finite(value)) { Debug.Log($"Rigidbody on '{Name}': centre of mass {value} refused"); return; }
+            // The same value again would only rebuild the mass and share it over the wheels once more.
+            if (centerOfMassSet && value == centerOfMass) return;
             centerOfMass = value;
             centerOfMassSet = true;
             world?.MarkDirty(this);
@@ -117,6 +121,39 @@ public sealed partial class Rigidbody : Component
     {
         centerOfMassSet = false;
         world?.MarkDirty(this);
+    }
+
+    /// <summary>Principal moments of inertia in kg·m² about the body's own x, y and z axes through the centre of
+    /// mass. By default they follow the solid colliders and the mass; setting them fixes them until
+    /// <see cref="ResetInertiaTensor"/>.</summary>
+    public Vector3 InertiaTensor
+    {
+        get
+        {
+            if (inertiaTensorSet) return inertiaTensor;
+            world?.Flush();
+            var i = solid.InertiaFor(mass, com);
+            return new Vector3(i.M11, i.M22, i.M33);
+        }
+        set
+        {
+            if (!(value.X > 0 && value.Y > 0 && value.Z > 0) || !Finite(value))
+            {
+                Debug.Log($"Rigidbody on '{Name}': inertia {value} refused");
+                return;
+            }
+            if (inertiaTensorSet && value == inertiaTensor) return;
+            inertiaTensor = value;
+            inertiaTensorSet = true;
+            ApplyMass();
+        }
+    }
+
+    public void ResetInertiaTensor()
+    {
+        if (!inertiaTensorSet) return;
+        inertiaTensorSet = false;
+        ApplyMass();
     }
 
     public Vector3 WorldCenterOfMass => body is null

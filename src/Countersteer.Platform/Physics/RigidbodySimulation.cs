@@ -128,7 +128,10 @@ public sealed partial class Rigidbody
     {
         massVersion++;
         if (body is null) return;
-        body.SetMassInertia(solid.InertiaFor(mass, com), mass);
+        var inertia = inertiaTensorSet
+            ? new JSymmetricMatrix(inertiaTensor.X, 0, 0, inertiaTensor.Y, 0, inertiaTensor.Z)
+            : solid.InertiaFor(mass, com);
+        body.SetMassInertia(inertia, mass);
     }
 
     // ---- the step ---------------------------------------------------------------------------------------

@@ -140,6 +140,53 @@ public sealed class RigidbodyTests : PhysicsTest
     }
 
     [Fact]
+    public void SettingTheSameCentreAgainLeavesTheMassAlone()
+    {
+        Rigidbody rb = null!;
+        Load("same com", _ => rb = Box("Box", Vector3.Zero).GetComponent<Rigidbody>()!);
+        rb.CenterOfMass = new Vector3(0, -0.2f, 0);
+        Frames(1);
+        int version = rb.massVersion;
+        rb.CenterOfMass = new Vector3(0, -0.2f, 0);
+        Frames(1);
+        Assert.Equal(version, rb.massVersion);
+        rb.CenterOfMass = new Vector3(0, -0.3f, 0);
+        Frames(1);
+        Assert.NotEqual(version, rb.massVersion);
+    }
+
+    [Fact]
+    public void InertiaFollowsTheShapesUntilSetAndTheSetMomentsResistSpin()
+    {
+        var template = GameObject.CreateTemplate("Block");
+        var rb = template.AddComponent<Rigidbody>();
+        rb.Mass = 60;
+        rb.UseGravity = false;
+        rb.AngularDrag = 0;
+        template.AddComponent<BoxCollider>().Size = new Vector3(1, 2, 3);
+        rb.InertiaTensor = new Vector3(10, 40, 20);
+        Load("inertia", _ => { });
+        var copy = GameObject.Instantiate(template, Vector3.Zero, Quaternion.Identity).GetComponent<Rigidbody>()!;
+        Assert.Equal(new Vector3(10, 40, 20), copy.InertiaTensor);
+
+        // A turn of the body must not matter: the moments are about its own axes.
+        copy.Rotation = Rotation.Euler(0, 90, 0);
+        copy.AddRelativeTorque(new Vector3(0, 4, 0), ForceMode.Impulse);
+        copy.AddRelativeTorque(new Vector3(2, 0, 0), ForceMode.Impulse);
+        Frames(1);
+        var spin = copy.Transform.InverseTransformDirection(copy.AngularVelocity);
+        Assert.Equal(0.2f, spin.X, 3);   // 2 / 10
+        Assert.Equal(0.1f, spin.Y, 3);   // 4 / 40
+
+        copy.InertiaTensor = new Vector3(0, 1, 1);   // refused: a moment must be positive
+        Assert.Equal(new Vector3(10, 40, 20), copy.InertiaTensor);
+        // The box formula m·(b² + c²)/12 once the set moments are dropped.
+        copy.ResetInertiaTensor();
+        var box = new Vector3(4 + 9, 1 + 9, 1 + 4) * (60f / 12);
+        Assert.True(Vector3.Distance(box, copy.InertiaTensor) < 1e-3f, $"{copy.InertiaTensor}");
+    }
+
+    [Fact]
     public void InstantiatedCopyKeepsDesignerSettingsAndGetsItsOwnBody()
     {
         var template = GameObject.CreateTemplate("Car");
