@@ -5,8 +5,8 @@ namespace Countersteer.Content.Cars;
 
 /// <summary>
 /// The rear-driven coupe: a 1300 kg car whose fronts hold more side grip than its rears, with its weight a little
-/// behind the middle, so it turns in crisply, steps out under hand brake and throttle, and can be held sideways
-/// on the throttle. Pulls through five gears to about 250 km/h.
+/// behind the middle, so it turns in crisply, runs true with the wheel held still, steps out under hand brake and
+/// throttle, and can be held sideways on the throttle. Pulls through five gears to about 250 km/h.
 /// </summary>
 public static class Coupe
 {
@@ -33,9 +33,14 @@ public static class Coupe
         RearAxle = -1.35f,
         // Lower than this and the body rolls over at the first turn-in.
         ForcePointHeight = 0.3f,
+        // Sideways curves: slip in radians, grip as a multiple of the load. The fronts peak higher (2.4 against
+        // the rears' 2.0 × 0.81), so once both ends slide the tail steps out and can be held there.
         FrontSideways = new WheelFrictionCurve(0.2f, 2.4f, 0.5f, 1.8f, 1),
-        // The rear peak of 2.0 is what the controller restores after the hand brake, so nothing jumps.
-        RearSideways = new WheelFrictionCurve(0.2f, 2.0f, 0.5f, 1.2f, 1),
+        // The rear peak of 2.0 is what the controller restores after the hand brake, so nothing jumps. Reaching it
+        // by 0.12 rad makes the rears grip 13.5 per radian of small slip against the fronts' 12, so below the
+        // breakaway the car settles back on a straight line at any speed; with the peak at 0.2 rad (8.1 per
+        // radian) the slightest yaw grew into a spin above about 80 speed units.
+        RearSideways = new WheelFrictionCurve(0.12f, 2.0f, 0.5f, 1.2f, 1),
         Forward = new WheelFrictionCurve(0.4f, 1.0f, 0.8f, 0.5f, 1),
 
         TorqueCurve = [new(0, 120), new(0.5f, 125), new(0.9f, 125), new(1.3f, 100)],
