@@ -4,8 +4,8 @@ namespace Countersteer.Game;
 
 /// <summary>
 /// Holds the car on a straight line as a driver does at speed: it steers against the car's offset from the line,
-/// its heading off the line and its yaw rate. A car with its weight behind the middle wanders off a straight at
-/// speed with the wheel held still; this is the small correction that keeps it running true.
+/// its heading off the line and its yaw rate. The car runs true with the wheel held still; this takes out what a
+/// bump, a slide or a gear change leaves behind, so a long bench run ends on the line it started on.
 /// </summary>
 public sealed class LaneKeeper
 {
