@@ -1,3 +1,4 @@
+using System.Globalization;
 using Countersteer.Cli;
 using Countersteer.Commands;
 
@@ -6,18 +7,24 @@ namespace Countersteer;
 public static class Program
 {
     const string Usage = """
-        countersteer                                  play in a window
+        countersteer [--scene NAME]                   play in a window
           --data-dir DIR  --offline  --touch  --seed N   options for any command
         countersteer screenshot --scene NAME --out FILE.png [--frames N] [--width W --height H]
-        countersteer sim --scene NAME [--event N] [--car N] [--bot] [--seconds S] [--record-audio FILE.wav]
+        countersteer sim --scene NAME [--bot] [--seconds S]
         countersteer dyno --car N [--plot FILE.png]
         countersteer saves show | saves init [--force]
-        countersteer bench render|sim|save|audio|load|backend [...]
+        countersteer bench render|sim|save|backend [...]
         countersteer backend [--urls URL] [--db FILE] [--title ID]
         """;
 
     public static int Main(string[] args)
     {
+        // Every text and file the game writes reads the same on any machine: numbers in log lines, JSON and
+        // saves use the invariant culture; the few texts that need a named culture ask for it explicitly.
+        CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
+        CultureInfo.DefaultThreadCurrentUICulture = CultureInfo.InvariantCulture;
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        CultureInfo.CurrentUICulture = CultureInfo.InvariantCulture;
         try
         {
             var options = Options.Parse(args);
