@@ -35,14 +35,22 @@ internal sealed class SessionKeeper(Func<string, Task<ApiOutcome<LoginResult>>> 
 
     async Task<ApiOutcome<string>> SignInAsync(string customId)
     {
-        var outcome = await signIn(customId);
-        lock (gate)
+        ApiOutcome<LoginResult>? outcome = null;
+        try
         {
-            signingIn = null;
-            if (outcome.Result is { } login) ticket = login.SessionTicket;
+            outcome = await signIn(customId);
         }
-        return outcome.Result is { } result
+        finally
+        {
+            // Forgotten whatever came of it (a thrown sign-in included), so the next call tries again.
+            lock (gate)
+            {
+                signingIn = null;
+                if (outcome?.Result is { } login) ticket = login.SessionTicket;
+            }
+        }
+        return outcome.Value.Result is { } result
             ? ApiOutcome<string>.Ok(result.SessionTicket)
-            : ApiOutcome<string>.Failed(outcome.Error!);
+            : ApiOutcome<string>.Failed(outcome.Value.Error!);
     }
 }
