@@ -12,22 +12,36 @@ public enum LoadOutcome
     Loaded,
     /// <summary>No file: the current globals were saved as a first start.</summary>
     Missing,
-    /// <summary>The file holds no readable record; it was moved aside, the globals are unchanged.</summary>
+    /// <summary>
+    /// The file holds no readable record; it was moved aside (or, when it could not be moved, is not saved
+    /// over), the globals are unchanged.
+    /// </summary>
     Damaged,
-    /// <summary>The file could not be opened; it stays where it is, the globals are unchanged.</summary>
+    /// <summary>
+    /// The file could not be opened or read; it stays where it is, the globals are unchanged, and no save
+    /// replaces it until a later load takes it in.
+    /// </summary>
     Unreadable,
 }
 
 /// <summary>
 /// One of the three save files: a whole record written from the globals and copied back into them. A file
 /// that exists but holds no readable record is moved aside instead of being overwritten by the next save,
-/// so the player's progress can still be recovered by hand.
+/// so the player's progress can still be recovered by hand. A file that could not be read at all stays where
+/// it is and is never saved over until a later load takes it in.
 /// </summary>
 public sealed class SaveFile<T>(string fileName, SaveMessages messages, Func<T> build, Action<T> apply)
     where T : class, new()
 {
     /// <summary>No save comes near this; a larger file is not one of ours and is never read into memory.</summary>
     public const long MaxFileBytes = 1 << 20;
+
+    // A file the last load could not take in and left in place, and why. Saving would rename start values
+    // over the player's progress, so saves to it are refused until a load takes it in or the file is gone.
+    // Refusing keeps more than moving the file aside and starting afresh: a passing fault (a backup or sync
+    // program holding the file, a slow disk) heals by itself at the next load with every byte where the game
+    // looks for it, while a run played on start values has little worth keeping.
+    string? heldPath, heldProblem;
 
     public string FileName => fileName;
     public string FullPath => System.IO.Path.Combine(DataDirectory.Path, fileName);
@@ -38,6 +52,11 @@ public sealed class SaveFile<T>(string fileName, SaveMessages messages, Func<T> 
     /// <summary>Writes the whole record; a failed write is logged and leaves the previous file as it was.</summary>
     public bool Save()
     {
+        if (heldPath == FullPath && File.Exists(heldPath))
+        {
+            Debug.Log($"{fileName} was not saved: the file there could not be loaded ({heldProblem}) and is kept as it is");
+            return false;
+        }
         try
         {
             AtomicFile.Replace(FullPath, RecordEncoder.Encode(build()));
@@ -54,6 +73,7 @@ public sealed class SaveFile<T>(string fileName, SaveMessages messages, Func<T> 
     public LoadOutcome Load()
     {
         string path = FullPath;
+        heldPath = heldProblem = null;
         if (!File.Exists(path))
         {
             Save();
@@ -65,7 +85,11 @@ public sealed class SaveFile<T>(string fileName, SaveMessages messages, Func<T> 
             Debug.Log($"{fileName} is damaged ({problem}); {MoveAside(path, "damaged")}");
         else if (outcome == LoadOutcome.Unreadable)
             Debug.Log($"{fileName} could not be read: {problem}");
-        if (record is null) return outcome;
+        if (record is null)
+        {
+            if (File.Exists(path)) (heldPath, heldProblem) = (path, problem);
+            return outcome;
+        }
         apply(record);
         Debug.Log(messages.Loaded);
         return LoadOutcome.Loaded;
