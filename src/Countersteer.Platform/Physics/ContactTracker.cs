@@ -26,8 +26,11 @@ internal sealed class ContactTracker(PhysicsWorld world)
     /// <summary>After each solver pass: the solver keeps only the last pass's impulses, so they are added up here.</summary>
     public void AddPassImpulses()
     {
-        foreach (var rb in world.Bodies)
+        // Indexed: a foreach over the read-only list would allocate an enumerator on every pass.
+        var bodies = world.Bodies;
+        for (int b = 0; b < bodies.Count; b++)
         {
+            var rb = bodies[b];
             // A sleeping body's contacts are not solved; nothing new to add.
             if (rb.body is not { IsActive: true } body || rb.IsKinematic) continue;
             foreach (var arbiter in body.Contacts)
@@ -52,8 +55,10 @@ internal sealed class ContactTracker(PhysicsWorld world)
         events.Clear();
         next.Clear();
         fresh.Clear();
-        foreach (var rb in world.Bodies)
+        var bodies = world.Bodies;
+        for (int b = 0; b < bodies.Count; b++)
         {
+            var rb = bodies[b];
             if (rb.body is not { } body || rb.IsKinematic) continue;
             foreach (var arbiter in body.Contacts)
                 if (ReportedBy(arbiter, body)) Collect(arbiter);

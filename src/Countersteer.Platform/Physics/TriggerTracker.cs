@@ -25,8 +25,10 @@ internal sealed class TriggerTracker(PhysicsWorld world)
     {
         events.Clear();
         next.Clear();
-        foreach (var trigger in world.TriggerColliders)
+        var triggers = world.TriggerColliders;
+        for (int i = 0; i < triggers.Count; i++)
         {
+            var trigger = triggers[i];
             if (trigger.world != world) continue;
             foreach (var shape in trigger.shapes) FindOverlaps(trigger, shape);
         }
