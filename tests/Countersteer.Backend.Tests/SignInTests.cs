@@ -1,4 +1,5 @@
 using System.Net;
+using Countersteer.Backend.Storage;
 
 namespace Countersteer.Backend.Tests;
 
@@ -30,6 +31,19 @@ public sealed class SignInTests(ServiceFixture service) : IClassFixture<ServiceF
         Assert.Equal(3, tickets.Distinct().Count());
         Assert.All(tickets, t => Assert.True(t.Length >= 32));
         foreach (var ticket in tickets)
+            Assert.Equal(HttpStatusCode.OK, (await api.CallAsync("GetUserData", new { }, ticket)).Status);
+    }
+
+    [Fact]
+    public async Task Signing_in_in_a_loop_keeps_the_newest_tickets_and_a_dropped_one_gets_401()
+    {
+        var customId = Guid.NewGuid().ToString();
+        var tickets = new List<string>();
+        for (int i = 0; i < SessionTable.TicketsPerPlayer + 3; i++)
+            tickets.Add((string)(await api.LoginAsync(customId)).Data["SessionTicket"]!);
+
+        (await api.CallAsync("GetUserData", new { }, tickets[0])).AssertError(401, "NotAuthenticated", 1074);
+        foreach (var ticket in tickets.TakeLast(SessionTable.TicketsPerPlayer))
             Assert.Equal(HttpStatusCode.OK, (await api.CallAsync("GetUserData", new { }, ticket)).Status);
     }
 

@@ -11,6 +11,9 @@ namespace Countersteer.Backend.Wire;
 /// </summary>
 internal sealed class CallPipeline(SessionTable sessions, ThrottleSwitch throttle, int maxBodyBytes, TimeProvider clock, Action<string> log)
 {
+    // Refusals and a busy database follow from what clients send and can come in floods; a fault of ours is always told.
+    private readonly LogLimiter clientTroubleLog = new(log, clock);
+
     public SessionTable Sessions => sessions;
 
     public async Task RunAsync(HttpContext http, IClientCall call)
@@ -31,7 +34,7 @@ internal sealed class CallPipeline(SessionTable sessions, ThrottleSwitch throttl
         }
         catch (ApiException refused)
         {
-            log($"Leaderboard service refused {call.Name}: {refused.Error.Error} ({refused.Error.ErrorCode}) {Printable(refused.Error.Message)}");
+            clientTroubleLog.Write($"Leaderboard service refused {call.Name}: {refused.Error.Error} ({refused.Error.ErrorCode}) {Printable(refused.Error.Message)}");
             await TryWriteErrorAsync(http, refused.Error);
         }
         catch (OperationCanceledException) when (http.RequestAborted.IsCancellationRequested)
@@ -40,7 +43,7 @@ internal sealed class CallPipeline(SessionTable sessions, ThrottleSwitch throttl
         }
         catch (SqliteException busy) when (busy.SqliteErrorCode is 5 or 6)
         {
-            log($"Leaderboard service could not run {call.Name}: the database is busy");
+            clientTroubleLog.Write($"Leaderboard service could not run {call.Name}: the database is busy");
             await TryWriteErrorAsync(http, Errors.ServiceUnavailable());
         }
         catch (Exception fault)
