@@ -52,6 +52,35 @@ public sealed class UnreadableSaveTests : SaveTestEnvironment
         Assert.Equal([1, 2, 3], File.ReadAllBytes(Car.FullPath));
     }
 
+    /// <summary>A record whose reading hits a fault in the game's own code rather than in the file.</summary>
+    public sealed class Faulty
+    {
+        public static bool Breaks;
+        public int m_score;
+        public Faulty() { if (Breaks) throw new InvalidOperationException("a fault in the game"); }
+    }
+
+    [Fact]
+    public void A_fault_in_reading_is_not_damage_and_leaves_the_file_alone()
+    {
+        var file = new SaveFile<Faulty>("faulty.sav", new SaveMessages("Saved", "Loaded", "Error Load"),
+            () => new Faulty(), _ => { });
+        file.Save();
+        byte[] onDisk = File.ReadAllBytes(file.FullPath);
+        ClearLog();
+        Faulty.Breaks = true;
+        try
+        {
+            Assert.Equal(LoadOutcome.Unreadable, file.Load());
+            Assert.StartsWith("faulty.sav could not be read", Log[0]);
+            Assert.Contains("a fault in the game", Log[0]);
+            Assert.False(file.Save());
+        }
+        finally { Faulty.Breaks = false; }
+        Assert.Equal(onDisk, File.ReadAllBytes(file.FullPath));
+        Assert.Equal([file.FullPath], Directory.GetFiles(DataDir, "faulty.sav*"));
+    }
+
     [Fact]
     public void A_held_file_that_is_gone_is_saved_again()
     {

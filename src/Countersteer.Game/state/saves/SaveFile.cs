@@ -120,11 +120,18 @@ public sealed class SaveFile<T>(string fileName, SaveMessages messages, Func<T> 
         {
             record = RecordDecoder.Decode<T>(data);
         }
-        catch (Exception e)
+        catch (Exception e) when (RecordDecoder.IsDamage(e))
         {
-            // Whatever the decoder makes of a damaged stream, a bad file must never stop the game.
             problem = e is EndOfStreamException ? "the file ends early" : e.Message;
             return LoadOutcome.Damaged;
+        }
+        catch (Exception e)
+        {
+            // A fault in the game or a missing part of its installation says nothing about the file: moving
+            // a good save aside would lose it to the next save, so it stays where it is, unread.
+            var cause = e.GetBaseException();
+            problem = $"{cause.GetType().Name}: {cause.Message}";
+            return LoadOutcome.Unreadable;
         }
         problem = null;
         return LoadOutcome.Loaded;

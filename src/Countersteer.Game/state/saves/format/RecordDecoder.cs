@@ -1,5 +1,7 @@
 using System.Formats.Nrbf;
 using System.Reflection.Metadata;
+using System.Runtime.Serialization;
+using System.Text;
 
 namespace Countersteer.Game;
 
@@ -28,8 +30,7 @@ internal static class RecordDecoder
     public static T Decode<T>(byte[] data) where T : class, new()
     {
         var layout = RecordLayout.Of(typeof(T));
-        using var stream = new MemoryStream(data, writable: false);
-        if (NrbfDecoder.Decode(stream, Options) is not ClassRecord root)
+        if (DecodeStream(data) is not ClassRecord root)
             throw new SaveFormatException("the root is not a class");
         string rootName = root.TypeName.FullName;
         if (rootName != layout.ClassName)
@@ -45,6 +46,28 @@ internal static class RecordDecoder
             member.Field.SetValue(record, Convert(member, value, current));
         }
         return record;
+    }
+
+    /// <summary>
+    /// Whether an exception from <see cref="Decode{T}"/> says the bytes are not a save record. Anything else
+    /// is a fault in the game or its installation, which says nothing about the file.
+    /// </summary>
+    public static bool IsDamage(Exception e) => e is SaveFormatException or SerializationException
+        or EndOfStreamException or InvalidDataException or OverflowException or DecoderFallbackException;
+
+    static SerializationRecord DecodeStream(byte[] data)
+    {
+        using var stream = new MemoryStream(data, writable: false);
+        try
+        {
+            return NrbfDecoder.Decode(stream, Options);
+        }
+        catch (NotSupportedException e)
+        {
+            // Record kinds the decoder does not take are the stream's doing; a record type of ours the
+            // layout cannot hold throws the same exception, so only this one call counts as damage.
+            throw new SaveFormatException(e.Message, e);
+        }
     }
 
     static object? Convert(RecordMember member, object? value, object? freshValue) => member.Kind switch
