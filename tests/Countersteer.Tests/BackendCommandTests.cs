@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
 using Countersteer.Cli;
+using Countersteer.Commands;
 using Countersteer.Game;
 using Countersteer.Online;
 using Countersteer.Platform;
@@ -41,6 +42,26 @@ public sealed partial class BackendCommandTests
         finally
         {
             if (!process.HasExited) process.Kill(true);
+            dir.Delete(true);
+        }
+    }
+
+    [Fact]
+    public async Task A_stop_asked_for_while_the_service_starts_ends_quietly_with_0()
+    {
+        var dir = Directory.CreateTempSubdirectory("countersteer-backend-stop");
+        var log = new List<string>();
+        try
+        {
+            var settings = new Countersteer.Backend.BackendOptions
+            {
+                DatabasePath = Path.Combine(dir.FullName, "group.db"), Log = log.Add,
+            };
+            Assert.Equal(0, await BackendCommand.Serve(settings, new CancellationToken(canceled: true)));
+            Assert.DoesNotContain(log, line => line.Contains("listening"));
+        }
+        finally
+        {
             dir.Delete(true);
         }
     }

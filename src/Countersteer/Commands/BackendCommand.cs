@@ -40,14 +40,21 @@ public static class BackendCommand
         return Serve(settings, stop.Token).GetAwaiter().GetResult();
     }
 
-    static async Task<int> Serve(BackendOptions settings, CancellationToken stop)
+    /// <summary>Runs the service until <paramref name="stop"/> is cancelled; the exit code of the command.</summary>
+    public static async Task<int> Serve(BackendOptions settings, CancellationToken stop)
     {
         BackendHost host;
         try
         {
             host = await BackendServer.StartAsync(settings, stop);
         }
-        catch (Exception e) when (e is not OperationCanceledException)
+        catch (OperationCanceledException) when (stop.IsCancellationRequested)
+        {
+            // Ctrl+C or SIGTERM while starting: nothing was left running, and a stop asked for is a clean end,
+            // the same 0 as a stop after a run (the signal was handled, so the shell's 130 or 143 would mislead).
+            return 0;
+        }
+        catch (Exception e)
         {
             Console.Error.WriteLine($"countersteer: the leaderboard service could not start: {e.GetBaseException().Message}");
             return 1;
