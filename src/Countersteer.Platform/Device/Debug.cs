@@ -9,11 +9,17 @@ namespace Countersteer.Platform;
 public static class Debug
 {
     public const string FileName = "countersteer.log";
-    /// <summary>A log that grows past this is moved aside to "countersteer.log.1" when a run first writes to it.</summary>
+    /// <summary>
+    /// A log that grows past this is moved aside to "countersteer.log.1", checked when a run first writes to it
+    /// and again every <see cref="CheckEveryChars"/>, so a long run cannot fill the disk.
+    /// </summary>
     internal const long MaxFileBytes = 4 * 1024 * 1024;
+    /// <summary>Looking at the file's size is a system call; once per this many characters is plenty.</summary>
+    internal const long CheckEveryChars = 64 * 1024;
 
     static readonly Lock gate = new();
     static string? checkedFile;
+    static long charsSinceCheck;
     [ThreadStatic] static bool writing;
 
     /// <summary>Every line as it is logged (tests collect them; the line is already escaped).</summary>
@@ -59,12 +65,14 @@ public static class Debug
         try
         {
             string path = System.IO.Path.Combine(DataDirectory.Path, FileName);
-            if (checkedFile != path)
+            if (checkedFile != path || charsSinceCheck >= CheckEveryChars)
             {
                 checkedFile = path;
+                charsSinceCheck = 0;
                 MoveAsideIfLarge(path);
             }
             File.AppendAllText(path, line + "\n");
+            charsSinceCheck += line.Length + 1;
         }
         catch (Exception e)
         {

@@ -23,6 +23,21 @@ public sealed class DebugLogTests : DeviceTest
     }
 
     [Fact]
+    public void ALogThatGrowsPastItsLimitDuringARunIsMovedAside()
+    {
+        string log = Path.Combine(DataDir, Debug.FileName);
+        using (var file = File.Create(log)) file.SetLength(Debug.MaxFileBytes - 10);
+        Debug.Log("first line of the run"); // still under the limit
+
+        string line = new('x', 1000);
+        for (long written = 0; written < 2 * Debug.CheckEveryChars; written += line.Length + 1)
+            Debug.Log(line);
+
+        Assert.True(new FileInfo(log + ".1").Length > Debug.MaxFileBytes);
+        Assert.True(new FileInfo(log).Length <= Debug.CheckEveryChars + line.Length + 1);
+    }
+
+    [Fact]
     public void AnUnwritableLogFileStillLogsWithoutThrowing()
     {
         Directory.CreateDirectory(Path.Combine(DataDir, Debug.FileName)); // a folder where the file should be
