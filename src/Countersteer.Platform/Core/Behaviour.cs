@@ -4,30 +4,12 @@ namespace Countersteer.Platform;
 
 /// <summary>
 /// A scripted component. The engine calls its callbacks in the frame order of <see cref="GameLoop"/>;
-/// a callback that throws is logged and the frame goes on.
+/// a callback that throws is logged and the frame goes on. Switching a behaviour off stops its updates but not
+/// its routines.
 /// </summary>
-public abstract class Behaviour : Component
+public abstract class Behaviour : SwitchableComponent
 {
-    bool enabled = true;
     internal bool started;
-
-    /// <summary>Switching a behaviour off stops its updates but not its routines.</summary>
-    public bool Enabled
-    {
-        get => enabled;
-        set
-        {
-            if (enabled == value) return;
-            bool wasLive = awoken && IsActiveAndEnabled;
-            enabled = value;
-            if (!awoken || !GameObject.ActiveInHierarchy) return;
-            if (value) Lifecycle.Invoke(this, static b => b.OnEnable());
-            else if (wasLive) Lifecycle.Invoke(this, static b => b.OnDisable());
-        }
-    }
-
-    public bool IsActiveAndEnabled => enabled && GameObject.ActiveInHierarchy;
-    internal override bool SelfEnabled => enabled;
 
     /// <summary>Whether the loop should call this behaviour's per-frame and per-step callbacks now.</summary>
     internal bool Runs => awoken && !IsDestroyed && IsActiveAndEnabled;

@@ -46,7 +46,6 @@ internal static class Instantiation
             var copy = (Component)(Activator.CreateInstance(c.GetType())
                 ?? throw new InvalidOperationException($"{c.GetType().Name} cannot be copied"));
             dst.AddComponent(copy);
-            if (c is Behaviour b && copy is Behaviour cb) cb.Enabled = b.Enabled;
             map[c] = copy;
         }
         foreach (var child in src.Transform.Children)
@@ -88,7 +87,7 @@ internal static class Instantiation
         {
             if (fieldCache.TryGetValue(type, out var cached)) return cached;
             var fields = new List<FieldInfo>();
-            for (var t = type; t is not null && t != typeof(Component) && t != typeof(Behaviour); t = t.BaseType)
+            for (var t = type; t is not null && t != typeof(Component); t = t.BaseType)
                 foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
                     if (!f.IsInitOnly && (f.IsPublic || f.IsDefined(typeof(SerializeFieldAttribute))))
                         fields.Add(f);

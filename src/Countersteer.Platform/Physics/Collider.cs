@@ -9,26 +9,10 @@ namespace Countersteer.Platform;
 /// that body, placed where its transform sits relative to the body; otherwise it is fixed scenery. The transform's
 /// scale scales the shape.
 /// </summary>
-public abstract class Collider : Component
+public abstract class Collider : SwitchableComponent
 {
-    [SerializeField] bool enabled = true;
     [SerializeField] bool isTrigger;
     [SerializeField] PhysicMaterial? material;
-
-    /// <summary>A switched-off collider leaves the world (and any trigger it was inside) until switched on.</summary>
-    public bool Enabled
-    {
-        get => enabled;
-        set
-        {
-            if (enabled == value) return;
-            bool wasLive = awoken && enabled && GameObject.ActiveInHierarchy;
-            enabled = value;
-            if (!awoken || removed || !GameObject.ActiveInHierarchy) return;
-            if (value) EngineEnable();
-            else if (wasLive) EngineDisable();
-        }
-    }
 
     /// <summary>A trigger reports overlaps and never pushes anything.</summary>
     public bool IsTrigger
@@ -68,7 +52,6 @@ public abstract class Collider : Component
         }
     }
 
-    internal override bool SelfEnabled => enabled;
 
     // ---- engine state (never copied by instantiation) --------------------------------------------
 

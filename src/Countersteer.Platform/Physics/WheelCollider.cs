@@ -9,7 +9,7 @@ namespace Countersteer.Platform;
 /// contact callbacks. Placement: <see cref="Center"/> is the wheel centre at full compression in the object's
 /// frame; the wheel hangs down the object's up axis by up to <see cref="SuspensionDistance"/>.
 /// </summary>
-public sealed class WheelCollider : Component
+public sealed class WheelCollider : SwitchableComponent
 {
     [SerializeField] float mass = 20f;
     [SerializeField] float radius = 0.5f;
@@ -20,7 +20,6 @@ public sealed class WheelCollider : Component
     [SerializeField] JointSpring suspensionSpring = new(35000f, 4500f, 0.5f);
     [SerializeField] WheelFrictionCurve forwardFriction = WheelFrictionCurve.DefaultForward;
     [SerializeField] WheelFrictionCurve sidewaysFriction = WheelFrictionCurve.DefaultSideways;
-    [SerializeField] bool enabled = true;
 
     readonly WheelState state;
     internal WheelState State => state;
@@ -28,21 +27,6 @@ public sealed class WheelCollider : Component
 
     public WheelCollider() => state = new WheelState(this);
 
-    public bool Enabled
-    {
-        get => enabled;
-        set
-        {
-            if (enabled == value) return;
-            bool wasLive = awoken && enabled && GameObject.ActiveInHierarchy;
-            enabled = value;
-            if (!awoken || removed || !GameObject.ActiveInHierarchy) return;
-            if (value) EngineEnable();
-            else if (wasLive) EngineDisable();
-        }
-    }
-
-    internal override bool SelfEnabled => enabled;
 
     /// <summary>kg; the spin inertia is ½·mass·radius².</summary>
     public float Mass { get => mass; set => mass = Positive(value, mass); }

@@ -32,6 +32,7 @@ public sealed class InstantiateTests : EngineTest
         rootPart.Speed = 3.5f;
         rootPart.hidden = 7;
         rootPart.Working = 9;
+        wheelPart.Enabled = false;
 
         var copy = GameObject.Instantiate(template, new Vector3(10, 0, 0), Quaternion.Identity);
         var copiedPart = copy.GetComponent<Part>()!;
@@ -40,6 +41,8 @@ public sealed class InstantiateTests : EngineTest
         Assert.NotSame(template, copy);
         Assert.Same(copiedWheel, copiedPart.Target);
         Assert.Same(copiedWheel.GetComponent<Part>(), copiedPart.Sibling);
+        Assert.False(copiedWheel.GetComponent<Part>()!.Enabled);   // switched off in the template, off in the copy
+        Assert.True(copiedPart.Enabled);
         Assert.Same(outside.Transform, copiedPart.Outside);
         Assert.Equal(3.5f, copiedPart.Speed);
         Assert.Equal(7, copiedPart.hidden);
