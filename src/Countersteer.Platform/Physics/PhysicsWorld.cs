@@ -45,6 +45,7 @@ internal sealed class PhysicsWorld : IDisposable
             SolveMode = Jitter2.SolveMode.Deterministic,
         };
         World.BroadPhaseFilter = new TriggerPairFilter(triggerShapes);
+        World.NarrowPhaseFilter = new DepenetrationLimit(World, World.NarrowPhaseFilter);
         World.PreSubStep += ts =>
         {
             ApplyGravity(ts.SubstepDt);

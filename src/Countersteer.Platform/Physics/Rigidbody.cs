@@ -45,7 +45,8 @@ public sealed partial class Rigidbody : Component
     public float AngularDrag { get => angularDrag; set => angularDrag = NonNegative(value); }
     /// <summary>Spin is capped at this many radians per second before every step.</summary>
     public float MaxAngularVelocity { get => maxAngularVelocity; set => maxAngularVelocity = NonNegative(value); }
-    /// <summary>Kept as designer data; the contact solver's own push-out limit applies to every body.</summary>
+    /// <summary>Fastest this body is pushed out of an overlap, in m/s (a body placed inside another climbs out at
+    /// this speed at most).</summary>
     public float MaxDepenetrationVelocity { get => maxDepenetrationVelocity; set => maxDepenetrationVelocity = NonNegative(value); }
 
     /// <summary>A kinematic body is moved by its script (transform or <see cref="MovePosition"/>) and pushes others.</summary>
