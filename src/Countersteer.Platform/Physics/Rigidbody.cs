@@ -17,7 +17,7 @@ public sealed partial class Rigidbody : Component
     [SerializeField] float drag;
     [SerializeField] float angularDrag = 0.05f;
     [SerializeField] float maxAngularVelocity = 7f;
-    [SerializeField] float maxDepenetrationVelocity = 10f;
+    [SerializeField] float maxDepenetrationVelocity = DefaultDepenetrationVelocity;
     [SerializeField] bool isKinematic;
     [SerializeField] bool useGravity = true;
     [SerializeField] Vector3 centerOfMass;
@@ -47,7 +47,22 @@ public sealed partial class Rigidbody : Component
     public float MaxAngularVelocity { get => maxAngularVelocity; set => maxAngularVelocity = NonNegative(value); }
     /// <summary>Fastest this body is pushed out of an overlap, in m/s (a body placed inside another climbs out at
     /// this speed at most).</summary>
-    public float MaxDepenetrationVelocity { get => maxDepenetrationVelocity; set => maxDepenetrationVelocity = NonNegative(value); }
+    public float MaxDepenetrationVelocity
+    {
+        get => maxDepenetrationVelocity;
+        set
+        {
+            maxDepenetrationVelocity = NonNegative(value);
+            if (body is not null) body.EnableCcd = SlowToDepenetrate;
+        }
+    }
+
+    /// <summary>Contacts are found once a step, so a body meeting a wall at speed is already deep inside when they
+    /// are. Pushed out by default it is clear a step later; held to a slower cap (the player car's 0.2 m/s) it would
+    /// stay stuck in the wall for seconds, so such a body has its contacts found before it sinks in (continuous
+    /// collision, which also keeps it from passing through a thin wall).</summary>
+    bool SlowToDepenetrate => maxDepenetrationVelocity < DefaultDepenetrationVelocity;
+    const float DefaultDepenetrationVelocity = 10f;
 
     /// <summary>A kinematic body is moved by its script (transform or <see cref="MovePosition"/>) and pushes others.</summary>
     public bool IsKinematic

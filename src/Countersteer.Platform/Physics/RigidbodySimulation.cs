@@ -58,6 +58,7 @@ public sealed partial class Rigidbody
         b.Position = Transform.Position + Vector3.Transform(com, Transform.Rotation);
         b.Orientation = Transform.Rotation;
         b.MotionType = isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        b.EnableCcd = SlowToDepenetrate;
         if (!isKinematic)
         {
             b.Velocity = velocity;

@@ -301,13 +301,20 @@ internal sealed class WheelState
         var body = Body?.body;
         ClearPending();
         if (impulse == Vector3.Zero || body is null) return;
-        JVector j = impulse, p = pendingAt;
-        body.ApplyImpulse(j, p);
-        if (ground is { MotionType: Jitter2.Dynamics.MotionType.Dynamic })
-        {
-            JVector back = -impulse, c = pendingContact;
-            ground.ApplyImpulse(back, c);
-        }
+        Push(body, impulse, pendingAt);
+        if (ground is not null) Push(ground, -impulse, pendingContact);
+    }
+
+    /// <summary>What <c>ApplyImpulse</c> does, without refreshing the broadphase bounds it refreshes for a body with
+    /// continuous collision on every push: the wheels push several times a step, and the step refreshes the bounds
+    /// itself after the solve (the per-push refresh cost a fifth of the whole simulation).</summary>
+    static void Push(JBody b, JVector impulse, JVector at)
+    {
+        if (b.MotionType != Jitter2.Dynamics.MotionType.Dynamic || impulse.LengthSquared() < 1e-16f) return;
+        b.SetActivationState(true);
+        ref var d = ref b.Data;
+        d.Velocity += JVector.Multiply(impulse, d.InverseMassVector);
+        d.AngularVelocity += JVector.Transform(JVector.Cross(at - d.Position, impulse), d.InverseInertiaWorld);
     }
 
     void ClearPending()

@@ -29,12 +29,12 @@ public sealed class DepenetrationTests : PhysicsTest
         Assert.True(fastest <= cap * 1.02f, $"rose at {fastest} m/s");
     }
 
-    /// <summary>Touches the player car's cap never reaches (resting, sliding on friction, bouncing) go exactly as
-    /// uncapped.</summary>
+    /// <summary>Touches the player car's cap never reaches (resting, sliding on friction) go exactly as uncapped.
+    /// (A slowly capped body has continuous collision: it is stopped just short of a surface and touches down
+    /// slowly, so a bouncy one does not bounce the same way; see FastImpactTests.)</summary>
     [Theory]
     [InlineData(0.5f, 0f, 0f)]    // resting on the ground
     [InlineData(0.5f, 3f, 0f)]    // sliding to a stop
-    [InlineData(1.0f, 0f, 0.6f)]  // a bouncy box dropped half a metre
     public void ShallowTouchesGoAsUncapped(float startY, float slide, float bounce)
     {
         var capped = Track(0.2f, startY, slide, bounce);
