@@ -37,8 +37,6 @@ public sealed class GameObject
     public IReadOnlyList<Component> Components => components;
     public bool CompareTag(string tag) => Tag == tag;
 
-    internal int SceneRootIndex => scene?.Roots.IndexOf(this) ?? -1;
-
     public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
 
     internal Component AddComponent(Component c)

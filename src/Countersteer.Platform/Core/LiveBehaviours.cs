@@ -6,8 +6,6 @@ internal sealed class LiveBehaviours
     readonly List<Behaviour> list = new();
 
     public void Add(Behaviour b) => list.Add(b);
-    public int Count => list.Count;
-    public Behaviour this[int i] => list[i];
 
     /// <summary>Calls <paramref name="call"/> on every running behaviour that existed when the phase began;
     /// behaviours created during the phase wait for the next one.</summary>

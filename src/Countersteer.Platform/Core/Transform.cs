@@ -29,7 +29,6 @@ public sealed class Transform
     public IReadOnlyList<Transform> Children => children;
     public int ChildCount => children.Count;
     public Transform GetChild(int index) => children[index];
-    public int SiblingIndex => parent?.children.IndexOf(this) ?? GameObject.SceneRootIndex;
 
     public Vector3 LocalPosition { get => localPosition; set { localPosition = value; MarkMoved(); } }
     public Quaternion LocalRotation { get => localRotation; set { localRotation = Quaternion.Normalize(value); MarkMoved(); } }
