@@ -2,7 +2,7 @@ using Countersteer.Platform;
 
 namespace Countersteer.Game;
 
-/// <summary>The designer's HUD references of the controller. Animations are the objects that carry them.</summary>
+/// <summary>The designer's HUD references of the controller.</summary>
 public partial class game
 {
     // ---- scoring ----
@@ -11,7 +11,7 @@ public partial class game
     public UIImage? mult_s;
     public Texture2D? mult_0, mult_1, mult_2, mult_3, mult_4, mult_5, mult_6;
     public GameObject? wrongway_t, moneydrift, newlevelobj;
-    public GameObject? a_Score, a_Dscore, a_lvl, a_xp, a_mlvl, a_mult, a_bonus, a_newlevel, a_achunlock, a_pickup, event_pass_a;
+    public Animation? a_Score, a_Dscore, a_lvl, a_xp, a_mlvl, a_mult, a_bonus, a_newlevel, a_achunlock, a_pickup, event_pass_a;
 
     // ---- speed, gear and totals ----
     public UIText? spd_t, gear_t, score_main, lvl_t, xp_t, lvl_t_a, xp_t_a, pts_t_a, parts_t, money_t, event_points_t;
@@ -26,7 +26,7 @@ public partial class game
     public GameObject?[] Markers = new GameObject?[3];
     public GameObject? markers_ch, event_stats;
     public UIText? target_timer_t, start_event_t;
-    public GameObject? start_event_ta;
+    public Animation? start_event_ta;
 
     /// <summary>The name of the state in <see cref="a_Dscore"/> whose time each drifting frame sets to 0.</summary>
     public const string DscoreState = "scoret_anim";
@@ -41,5 +41,15 @@ public partial class game
     static void SetText(UIText? label, string text)
     {
         if (label is not null) label.Text = text;
+    }
+
+    /// <summary>Plays an animation's clip; one already playing runs on.</summary>
+    static void Play(Animation? animation) => animation?.Play();
+
+    static void Stop(Animation? animation) => animation?.Stop();
+
+    static void SetStateTime(Animation? animation, string state, float seconds)
+    {
+        if (animation?[state] is { } clip) clip.Time = seconds;
     }
 }

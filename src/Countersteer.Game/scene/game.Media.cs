@@ -2,7 +2,7 @@ using Countersteer.Platform;
 
 namespace Countersteer.Game;
 
-/// <summary>The controller's sound and animation calls, each in one place.</summary>
+/// <summary>The controller's calls on the mixer and the music and sound players, each in one place.</summary>
 public partial class game
 {
     /// <summary>Engine and effects muted under the cover; the music at its stored volume.</summary>
@@ -16,10 +16,4 @@ public partial class game
     void PauseMusic(bool paused) { }
 
     void PlayBonusSound() { }
-
-    static void Play(GameObject? animation) { }
-
-    static void Stop(GameObject? animation) { }
-
-    static void SetStateTime(GameObject? animation, string state, float seconds) { }
 }
