@@ -31,6 +31,8 @@ public sealed class ScoreTally : Behaviour
         report["chains_banked"] = controller.chain.Banked;
         report["chains_failed"] = controller.chain.Failed;
         report["best_chain"] = JsonLine.Round(controller.chain.Best, 0);
+        // A slide held to the end of the run is still one unbanked chain.
+        report["running_chain"] = JsonLine.Round(controller.chain.score_var, 0);
         report["points"] = JsonLine.Round(main.m_points - points, 0);
         report["xp"] = JsonLine.Round(main.m_xp - xp, 2);
         report["money"] = JsonLine.Round(main.m_money - money, 0);
