@@ -34,6 +34,7 @@ public static class GameLoop
         SceneManager.Live.StartNew();
         Destruction.Process();
         SceneManager.ProcessPendingLoad();
+        AudioEngine.Advance(Time.UnscaledDeltaTime);
     }
 
     /// <summary>Returns the whole engine to its initial state (between tests, or before a fresh run).
@@ -53,5 +54,6 @@ public static class GameLoop
         Application.Reset();
         Clock.Reset();
         Random.Reset();
+        AudioEngine.Reset();
     }
 }
