@@ -48,6 +48,8 @@ public static class ProvingScene
         game.Controls_A = true;
         game.PCControls = true;
         eventstart.inEvent = 1;
+        // Asphalt for the car's sound until something under the wheels says otherwise.
+        game.groundnum = 1;
     }
 
     static void BuildReadout()

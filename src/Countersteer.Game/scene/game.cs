@@ -16,6 +16,10 @@ public partial class game : Behaviour
     public static float carScore;
     /// <summary>The collider under the player car's rear-left wheel; none while that wheel is in the air.</summary>
     public static Collider? groundColl;
+    /// <summary>Which surface sound the car makes: 0 at start, 1 asphalt, 2 dirt.</summary>
+    public static float groundnum;
+    /// <summary>The game camera, which light sprites turn to face.</summary>
+    public static GameObject? GameCamB;
 
     /// <summary>Returns the switches to their values at process start.</summary>
     public static void ResetDrivingSwitches()
@@ -24,5 +28,7 @@ public partial class game : Behaviour
         PCControls = false;
         carScore = 0;
         groundColl = null;
+        groundnum = 0;
+        GameCamB = null;
     }
 }
