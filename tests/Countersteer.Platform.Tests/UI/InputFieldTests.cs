@@ -148,6 +148,18 @@ public sealed class InputFieldTests : CanvasTest
         Assert.Equal([field.Text], ended);
     }
 
+    [Fact]
+    public void ALongTextSlidesSoTheCaretStaysInTheField()
+    {
+        field.CharacterLimit = 0;
+        Click(0);
+        Type(new string('W', 40));               // 576 units of text in a 372-unit window
+        var label = field.TextComponent!.RectTransform;
+        Assert.Equal(372f - 6f - 576f, label.AnchoredPosition.X, 3);   // the end in view, a quarter letter spare
+        Keys("home");
+        Assert.Equal(0f, label.AnchoredPosition.X, 3);
+    }
+
     [Theory]
     [InlineData("plain", "plain")]
     [InlineData("two\r\nlines\nhere", "two lines here")]

@@ -106,6 +106,26 @@ public sealed class ScrollViewTests : CanvasTest
     }
 
     [Fact]
+    public void AHorizontalListScrollsByTheFingerAndTheWheel()
+    {
+        var cards = UIControls.ScrollView(Canvas.Transform, "carcards", new Vector2(0, 250), new(400, 150), vertical: false);
+        cards.Content!.SizeDelta = new Vector2(1000, 0);
+        Frame();
+
+        Press(0, 250);
+        PointerTo(-150, 250);     // dragged left: the cards to the right come in
+        Rest();
+        Release(-150, 250);
+        Assert.Equal(new Vector2(150, 0), cards.Offset);
+        Assert.Equal(-192f - 150f, cards.Content.Transform.LocalPosition.X, 3);   // its left edge, moved
+
+        Script.Scroll(new Vector2(0, -1));   // a plain wheel runs along the list
+        Frame();
+        Assert.Equal(150f + cards.WheelStep, cards.Offset.X, 3);
+        Assert.Equal(0f, view.Offset.Y);
+    }
+
+    [Fact]
     public void RowsOutsideTheWindowAreNeitherDrawnNorPressed()
     {
         Canvas.CollectDrawList(items);

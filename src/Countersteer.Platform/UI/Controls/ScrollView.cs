@@ -92,9 +92,10 @@ public sealed class ScrollView : Behaviour
         if (wheel != Vector2.Zero && UnderPointer())
         {
             velocity = Vector2.Zero;
-            // The wheel's y scrolls whichever way the view runs; its x only across.
-            float along = Vertical ? -wheel.Y : wheel.Y - wheel.X;
-            Move(Offset + (Vertical ? new Vector2(-wheel.X, along) : new Vector2(along, 0f)) * WheelStep);
+            // Turning the wheel towards the player goes further along a list, down or to the right; a list that
+            // runs only across takes the plain wheel too. A sideways wheel (x, positive to the right) moves across.
+            var step = Vertical ? new Vector2(wheel.X, -wheel.Y) : new Vector2(wheel.X - wheel.Y, 0f);
+            Move(Offset + step * WheelStep);
         }
         else if (!held && velocity != Vector2.Zero)
         {
