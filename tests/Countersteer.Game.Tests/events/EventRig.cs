@@ -29,6 +29,8 @@ public abstract class EventRig : ScoringRig
     protected override void BuildEventRunner(eventstart runner)
     {
         Runner = runner;
+        runner.GameObject.AddComponent<GhostRecorder>();
+        new GameObject("ghost").AddComponent<GhostCar>();
         var layout = new GameObject("layout_event");
         var path = new GameObject(CheckpointList.PathName);
         path.Transform.SetParent(layout.Transform, false);
