@@ -1,4 +1,5 @@
 using System.Numerics;
+using Countersteer.Content.Sounds;
 using Countersteer.Game;
 using Countersteer.Platform;
 
@@ -6,15 +7,26 @@ namespace Countersteer.Content.Cars;
 
 /// <summary>
 /// Builds a drivable car from its model: "CarPhys" with its rigid body, box collider and <see cref="carphys"/>,
-/// a "COM" marker, four wheel colliders, the looks of <see cref="CarLooks"/> and the "Audio" object with
-/// <see cref="caraudio"/>.
+/// a "COM" marker, four wheel colliders, the looks of <see cref="CarLooks"/> (whose rear wheel pivots "WH_RL_z"
+/// and "WH_RR_z" are the rear wheels' reference points), the "Audio" object with <see cref="caraudio"/>, and the
+/// named points a driving scene looks up: the camera's pivot "target" and the zone sensor "CollTrigger".
 /// </summary>
 public static class CarBuilder
 {
+    /// <summary>The car in the scene being built, at a place.</summary>
     public static GameObject Build(CarModel m, Vector3 position, Quaternion rotation)
     {
-        var car = new GameObject("CarPhys") { Tag = "Player" };
+        var car = new GameObject("CarPhys");
         car.Transform.SetPositionAndRotation(position, rotation);
+        return Assemble(car, m);
+    }
+
+    /// <summary>The car as a template that a spawner copies into a scene.</summary>
+    public static GameObject Template(CarModel m) => Assemble(GameObject.CreateTemplate("CarPhys"), m);
+
+    static GameObject Assemble(GameObject car, CarModel m)
+    {
+        car.Tag = "Player";
         var body = car.AddComponent<Rigidbody>();
         body.Mass = m.Mass;
         body.InertiaTensor = m.Inertia;
@@ -37,11 +49,17 @@ public static class CarBuilder
         phys.wheelColliderRR = Wheel(car, m, "WheelRR", 1, m.RearAxle, m.RearSideways);
 
         CarLooks.Build(car, m, phys);
-        var audio = Child(car, "Audio", new Vector3(0, 0.6f, 0));
-        var shift = audio.AddComponent<AudioSource>();
-        shift.Clip = CarSounds.GearShift();
-        audio.AddComponent<caraudio>().as_gshift = shift;
+        SoundKit.AddCarSound(Child(car, "Audio", new Vector3(0, 0.6f, 0)));
+        AddScenePoints(car, m);
         return car;
+    }
+
+    static void AddScenePoints(GameObject car, CarModel m)
+    {
+        Child(car, "target", new Vector3(0, 0.715f, 0));
+        var sensor = Child(car, "CollTrigger", new Vector3(0, m.BodyCentreHeight, 0)).AddComponent<BoxCollider>();
+        sensor.Size = m.BodySize;
+        sensor.IsTrigger = true;
     }
 
     static WheelCollider Wheel(GameObject car, CarModel m, string name, int side, float axle, WheelFrictionCurve sideways)
