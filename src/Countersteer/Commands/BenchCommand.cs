@@ -45,7 +45,7 @@ public static class BenchCommand
         var scene = options.Scene(SceneCatalog.Sandbox);
         float seconds = options.Float("seconds", 60);
         SceneManager.LoadNow(scene);
-        DrivingRun.Attach(options.Has("bot"));
+        DrivingRun.Attach(options);
         var clock = Stopwatch.StartNew();
         HeadlessRunner.RunLoaded(seconds);
         double wall = clock.Elapsed.TotalSeconds;

@@ -19,7 +19,7 @@ public static class SimCommand
         var scene = options.Scene();
         float seconds = options.Float("seconds", 60);
         SceneManager.LoadNow(scene);
-        var driving = DrivingRun.Attach(options.Has("bot"));
+        var driving = DrivingRun.Attach(options);
         HeadlessRunner.RunLoaded(seconds);
         var report = new JsonObject
         {
