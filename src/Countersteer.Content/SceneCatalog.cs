@@ -1,4 +1,5 @@
 using Countersteer.Content.Scenes;
+using Countersteer.Content.Scenes.Driving;
 using Countersteer.Platform;
 
 namespace Countersteer.Content;
@@ -8,10 +9,13 @@ public static class SceneCatalog
 {
     public const string Sandbox = "Sandbox";
     public const string Proving = "Proving";
+    public const string Practice = PracticeScene.Name;
 
     public static void RegisterAll()
     {
         SceneManager.Register(Sandbox, SandboxScene.Build);
         SceneManager.Register(Proving, ProvingScene.Build);
+        SceneManager.Register(Practice, PracticeScene.Build);
+        SceneManager.Register(LoadingStandIn.SceneName, LoadingStandIn.Build);
     }
 }

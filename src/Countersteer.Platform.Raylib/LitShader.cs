@@ -6,7 +6,8 @@ namespace Countersteer.Desktop;
 
 /// <summary>
 /// The scene shader: colour × texture × vertex colour, lit by the sun and the ambient light (or not, for
-/// unlit materials), then fogged by distance; one variant draws single meshes, the other many copies at once.
+/// unlit materials), then fogged by distance; one variant draws single meshes, one many copies at once, and one
+/// many camera-facing particle quads with a colour each.
 /// Per-frame values are set once; per-draw values only when they change.
 /// </summary>
 internal sealed class LitShader : IDisposable
@@ -61,6 +62,32 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
+    // Camera-facing particle quads: each copy's matrix carries the quad's axes and centre, with the particle's
+    // colour in the row a model matrix leaves at (0, 0, 0, 1); the colour goes to the fragment as the vertex colour.
+    const string BillboardVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        uniform vec4 uTexTransform;
+        out vec3 fragWorld;
+        out vec3 fragNormal;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        void main()
+        {
+            mat4 m = instanceTransform;
+            fragColor = vec4(m[0][3], m[1][3], m[2][3], m[3][3]);
+            m[0][3] = 0.0; m[1][3] = 0.0; m[2][3] = 0.0; m[3][3] = 1.0;
+            vec4 world = m * vec4(vertexPosition, 1.0);
+            fragWorld = world.xyz;
+            fragNormal = vec3(0.0, 1.0, 0.0);
+            fragTexCoord = vertexTexCoord * uTexTransform.xy + uTexTransform.zw;
+            gl_Position = mvp * world;
+        }
+        """;
+
     const string Fragment = """
         #version 330
         in vec3 fragWorld;
@@ -101,10 +128,17 @@ internal sealed class LitShader : IDisposable
 
     public Shader Shader { get; }
 
-    public unsafe LitShader(bool instanced = false)
+    public enum Variant { Single, Instanced, Billboards }
+
+    public unsafe LitShader(Variant variant = Variant.Single)
     {
-        Shader = Raylib.LoadShaderFromMemory(instanced ? InstancedVertex : Vertex, Fragment);
-        if (instanced)
+        Shader = Raylib.LoadShaderFromMemory(variant switch
+        {
+            Variant.Instanced => InstancedVertex,
+            Variant.Billboards => BillboardVertex,
+            _ => Vertex,
+        }, Fragment);
+        if (variant != Variant.Single)
             Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
         lightDir = Raylib.GetShaderLocation(Shader, "uLightDir");
         lightColor = Raylib.GetShaderLocation(Shader, "uLightColor");

@@ -55,7 +55,7 @@ public sealed partial class BackendCommandTests
         {
             var settings = new Countersteer.Backend.BackendOptions
             {
-                DatabasePath = Path.Combine(dir.FullName, "group.db"), Log = log.Add,
+                Database = Path.Combine(dir.FullName, "group.db"), Log = log.Add,
             };
             Assert.Equal(0, await BackendCommand.Serve(settings, new CancellationToken(canceled: true)));
             Assert.DoesNotContain(log, line => line.Contains("listening"));

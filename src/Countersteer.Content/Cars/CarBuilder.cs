@@ -7,17 +7,29 @@ namespace Countersteer.Content.Cars;
 /// <summary>
 /// Builds a drivable car from its model: "CarPhys" with its rigid body, box collider and <see cref="carphys"/>,
 /// a "COM" marker, four wheel colliders, the visible body "BodyMesh" with its lamps and driver, the visible wheels
-/// (the fronts inside their steering pieces) and the "Audio" object with <see cref="caraudio"/>.
+/// (the fronts inside their steering pieces), the "Audio" object with <see cref="caraudio"/>, and the named
+/// points a driving scene looks up: the camera's pivot "target", the zone sensor "CollTrigger" and the rear wheels'
+/// reference points "WH_RL_z" and "WH_RR_z".
 /// </summary>
 public static class CarBuilder
 {
     static readonly Color TyreColour = new(0.08f, 0.08f, 0.09f);
     static readonly Color RimColour = new(0.72f, 0.74f, 0.78f);
 
+    /// <summary>The car in the scene being built, at a place.</summary>
     public static GameObject Build(CarModel m, Vector3 position, Quaternion rotation)
     {
-        var car = new GameObject("CarPhys") { Tag = "Player" };
+        var car = new GameObject("CarPhys");
         car.Transform.SetPositionAndRotation(position, rotation);
+        return Assemble(car, m);
+    }
+
+    /// <summary>The car as a template that a spawner copies into a scene.</summary>
+    public static GameObject Template(CarModel m) => Assemble(GameObject.CreateTemplate("CarPhys"), m);
+
+    static GameObject Assemble(GameObject car, CarModel m)
+    {
+        car.Tag = "Player";
         var body = car.AddComponent<Rigidbody>();
         body.Mass = m.Mass;
         body.InertiaTensor = m.Inertia;
@@ -44,7 +56,18 @@ public static class CarBuilder
         var shift = audio.AddComponent<AudioSource>();
         shift.Clip = CarSounds.GearShift();
         audio.AddComponent<caraudio>().as_gshift = shift;
+        AddScenePoints(car, m);
         return car;
+    }
+
+    static void AddScenePoints(GameObject car, CarModel m)
+    {
+        Child(car, "target", new Vector3(0, 0.715f, 0));
+        var sensor = Child(car, "CollTrigger", new Vector3(0, m.BodyCentreHeight, 0)).AddComponent<BoxCollider>();
+        sensor.Size = m.BodySize;
+        sensor.IsTrigger = true;
+        Child(car, "WH_RL_z", new Vector3(-m.HalfTrack, m.WheelRadius, m.RearAxle));
+        Child(car, "WH_RR_z", new Vector3(m.HalfTrack, m.WheelRadius, m.RearAxle));
     }
 
     static WheelCollider Wheel(GameObject car, CarModel m, string name, int side, float axle, WheelFrictionCurve sideways)

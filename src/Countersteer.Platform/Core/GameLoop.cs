@@ -29,6 +29,7 @@ public static class GameLoop
         EventSystem.Dispatch();
         SceneManager.Live.ForEachRunning(static b => b.Update(), startFirst: true);
         Routines.ResumeFrame();
+        Animation.AdvanceAll(Time.DeltaTime);
         SceneManager.Live.ForEachRunning(static b => b.LateUpdate(), startFirst: true);
         // Objects made during the updates start before the frame ends, as the game expects.
         SceneManager.Live.StartNew();

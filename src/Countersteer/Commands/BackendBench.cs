@@ -43,7 +43,7 @@ public static class BackendBench
     static async Task<BackendLoadResult> Measure(string database, int clients, TimeSpan duration)
     {
         // The service's own lines go to standard error: the JSON stays the last line of standard output.
-        var host = await BackendServer.StartAsync(new BackendOptions { DatabasePath = database, Log = Console.Error.WriteLine });
+        var host = await BackendServer.StartAsync(new BackendOptions { Database = database, Log = Console.Error.WriteLine });
         try
         {
             return await BackendLoad.RunAsync(host.BaseAddress, clients, duration);

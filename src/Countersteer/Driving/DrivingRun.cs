@@ -5,15 +5,21 @@ using Countersteer.Game;
 namespace Countersteer.Driving;
 
 /// <summary>
-/// What a headless run of a loaded scene adds for driving: the telemetry recorder always, and the bot when asked.
-/// A scene without a player car records nothing, so its driving figures stay zero.
+/// What a headless run of a loaded scene adds for driving: the telemetry recorder and the score tally always, and
+/// the bot when asked. A scene without a player car or a controller records nothing, so its figures stay zero.
 /// </summary>
 public sealed class DrivingRun
 {
     readonly DriveTelemetry telemetry;
+    readonly ScoreTally score;
     readonly InputMode input;
 
-    DrivingRun(DriveTelemetry telemetry, InputMode input) => (this.telemetry, this.input) = (telemetry, input);
+    DrivingRun(DriveTelemetry telemetry, ScoreTally score, InputMode input)
+    {
+        this.telemetry = telemetry;
+        this.score = score;
+        this.input = input;
+    }
 
     /// <summary>The bot's hands from <c>--input</c> (the stick unless said), checked before anything runs.</summary>
     public static InputMode InputOption(Options options) => options.Get("input") is { } name
@@ -25,7 +31,7 @@ public sealed class DrivingRun
     {
         var input = InputOption(options);
         if (options.Has("bot")) DriftBot.Attach(input);
-        return new DrivingRun(DriveTelemetry.Attach(), input);
+        return new DrivingRun(DriveTelemetry.Attach(), ScoreTally.Attach(), input);
     }
 
     public void Report(JsonObject report)
@@ -36,5 +42,6 @@ public sealed class DrivingRun
         report["max_gear"] = telemetry.MaxGear;
         report["max_drift_angle"] = JsonLine.Round(telemetry.MaxDriftAngle);
         report["drift_seconds"] = JsonLine.Round(telemetry.DriftSeconds, 2);
+        score.Report(report);
     }
 }
