@@ -34,6 +34,7 @@ public sealed class InputField : Behaviour
     bool wasFocused;
     float blinkFrom;
     float scroll;
+    (string Text, int Caret, int Anchor, float Size) laidOut;
 
     /// <summary>Told the text after every change the player or code makes.</summary>
     public event Action<string>? ValueChanged;
@@ -188,22 +189,22 @@ public sealed class InputField : Behaviour
         if (Placeholder is not null) Placeholder.Enabled = text.Length == 0;
         if (Frame is not null) Frame.Color = focused ? FocusedColor : IdleColor;
         if (TextComponent is null) return;
+        bool blinkOn = ((Time.UnscaledTime - blinkFrom) / BlinkHalfPeriod) % 2f < 1f;
+        if (Caret is not null) Caret.Enabled = focused && !edit.HasSelection && blinkOn;
+        if (SelectionHighlight is not null) SelectionHighlight.Enabled = focused && edit.HasSelection;
+
+        // Measuring cuts strings: only when the text, the caret, the selection or the font size moved.
+        var shown = (text, edit.Caret, edit.Anchor, TextComponent.FontSize);
+        if (shown == laidOut) return;
+        laidOut = shown;
         TextComponent.Text = text;
-
         float size = TextComponent.FontSize;
-        var label = RectTransform.Of(TextComponent.GameObject);
         float caretX = TextMetrics.Width(text[..edit.Caret], size);
-        FollowCaret(label, caretX, TextMetrics.Width(text, size));
-
+        FollowCaret(RectTransform.Of(TextComponent.GameObject), caretX, TextMetrics.Width(text, size));
         if (Caret is not null)
-        {
-            bool blinkOn = ((Time.UnscaledTime - blinkFrom) / BlinkHalfPeriod) % 2f < 1f;
-            Caret.Enabled = focused && !edit.HasSelection && blinkOn;
             Place(RectTransform.Of(Caret.GameObject), caretX, MathF.Max(2f, size * 0.08f), size * 1.15f, 0.5f);
-        }
         if (SelectionHighlight is not null)
         {
-            SelectionHighlight.Enabled = focused && edit.HasSelection;
             float from = TextMetrics.Width(text[..edit.SelectionStart], size);
             float to = TextMetrics.Width(text[..edit.SelectionEnd], size);
             Place(RectTransform.Of(SelectionHighlight.GameObject), from, to - from, size * 1.2f, 0f);
