@@ -8,6 +8,9 @@ public static class SceneSounds
     /// <summary>The crash sound.</summary>
     public static void Crash() { }
 
+    /// <summary>The pickup sound (the sound player's clip 11).</summary>
+    public static void PickupSound() { }
+
     /// <summary>A clip once on the sound player's own source.</summary>
     public static void PlayOnce(AudioClip? clip) { }
 }

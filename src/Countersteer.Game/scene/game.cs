@@ -28,6 +28,8 @@ public partial class game : Behaviour
     public static float DraftMult = 1;
     /// <summary>The rear wheels' reference objects "WH_RL_z" and "WH_RR_z".</summary>
     public static GameObject? whRLpos, whRRpos;
+    /// <summary>The surface sound: 0 at start, 1 after running on asphalt without skidding, 2 on dirt.</summary>
+    public static float groundnum;
     /// <summary>The zone-name text, written by zone triggers.</summary>
     public static UIText? zn_t;
 
@@ -44,5 +46,7 @@ public partial class game : Behaviour
         DraftMult = 1;
         whRLpos = whRRpos = null;
         zn_t = null;
+        groundnum = 0;
+        MCamera_Game.ResetGlobals();
     }
 }

@@ -40,6 +40,7 @@ public abstract class ScoringRig : IDisposable
             d = Road("Dirt", Dirt, 50);
             new GameObject("startpos").Transform.Position = new Vector3(0, 1, 0);
             new GameObject("startevent").AddComponent<eventstart>().trackPref = [null, new GameObject("layout")];
+            AddToScene();
             var controller = new GameObject("game_script");
             controller.AddComponent<startgame>();
             var g = controller.AddComponent<game>();
@@ -60,6 +61,12 @@ public abstract class ScoringRig : IDisposable
         Game = GameObject.Find("game_script")!.GetComponent<game>()!;
         Body = GameObject.Find("CarPhys")!.GetComponent<Rigidbody>()!;
     }
+
+    /// <summary>More of the scene for a test: objects the controller finds when it starts.</summary>
+    protected virtual void AddToScene() { }
+
+    /// <summary>The car template the spawner copies.</summary>
+    protected static GameObject CarTemplate => GameObject.Find("MAIN")!.GetComponent<cargarage>()!.carprefs[0]!;
 
     public void Dispose()
     {

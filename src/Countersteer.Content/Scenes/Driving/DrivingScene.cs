@@ -39,6 +39,7 @@ public static class DrivingScene
         controller.multdrift = 1;
 
         BuildCameraRig(site.StartPos.Transform);
+        DrivingEffects.Build(site.StartPos.Transform);
         foreach (var name in new[] { "spawncoll", "trafcollider", "AIcoll", "steerpad_left", "steerpad_right" })
             new GameObject(name);
         Hud.DrivingHud.Build(controller);
