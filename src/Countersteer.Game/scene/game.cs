@@ -18,7 +18,7 @@ public partial class game : Behaviour
     public static float carScore;
     /// <summary>The collider under the player car's rear-left wheel; none while that wheel is in the air.</summary>
     public static Collider? groundColl;
-    /// <summary>Which surface sound the car makes: 0 at start, 1 asphalt, 2 dirt.</summary>
+    /// <summary>Which surface sound the car makes: 0 at start, 1 after running on asphalt without skidding, 2 on dirt.</summary>
     public static float groundnum;
     /// <summary>The game camera, which light sprites turn to face.</summary>
     public static GameObject? GameCamB;
@@ -32,8 +32,6 @@ public partial class game : Behaviour
     public static float DraftMult = 1;
     /// <summary>The rear wheels' reference objects "WH_RL_z" and "WH_RR_z".</summary>
     public static GameObject? whRLpos, whRRpos;
-    /// <summary>The surface sound: 0 at start, 1 after running on asphalt without skidding, 2 on dirt.</summary>
-    public static float groundnum;
     /// <summary>The zone-name text, written by zone triggers.</summary>
     public static UIText? zn_t;
 
@@ -52,7 +50,6 @@ public partial class game : Behaviour
         DraftMult = 1;
         whRLpos = whRRpos = null;
         zn_t = null;
-        groundnum = 0;
         MCamera_Game.ResetGlobals();
     }
 }

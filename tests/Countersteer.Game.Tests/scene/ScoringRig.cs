@@ -55,6 +55,8 @@ public abstract class ScoringRig : IDisposable
             g.a_pickup_t = Label(controller, "a_pickup_t");
         });
         SceneManager.LoadNow("ScoringRig");
+        // The free-ride map: the tracks' extra drag would slow the speed each frame sets before the car is measured.
+        main.m_map = MapCode.FreeRide;
         asphaltRoad = a!;
         dirtRoad = d!;
         Frames(1);

@@ -50,16 +50,18 @@ public sealed class SurfaceStepTests : ScoringRig
     }
 
     [Fact]
-    public void The_effects_follow_the_rear_wheels_and_the_map_drags_the_car()
+    public void The_effects_follow_the_rear_wheels_and_the_tracks_drag_the_car()
     {
         Drift(0.2f);
+        Assert.Equal(0f, Body.Drag);   // the free-ride map leaves the car's own drag
         var rl = GameObject.Find("WH_RL_z")!.Transform.Position;
         var rr = GameObject.Find("WH_RR_z")!.Transform.Position;
         Assert.Equal(rl, GameObject.Find("smokeRL")!.Transform.Position, new Near(0.3f));
         Assert.Equal(rl, GameObject.Find("dirtRL")!.Transform.Position, new Near(0.3f));
         Assert.Equal(rr, GameObject.Find("skidplane_RR_mask")!.Transform.Position, new Near(0.3f));
-        // The free-ride map (5) holds the car to a drag of 0.1 every step.
-        Assert.Equal(5, main.m_map);
+        // The event tracks (map codes from 5) hold the car to a drag of 0.1 every step.
+        main.m_map = MapCode.TrackA;
+        Frames(1);
         Assert.Equal(0.1f, Body.Drag);
     }
 
