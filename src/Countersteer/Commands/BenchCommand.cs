@@ -17,6 +17,7 @@ public static class BenchCommand
         "render" => Render(options),
         "sim" => Sim(options),
         "backend" => BackendBench.Run(options),
+        "board" => BoardBench.Run(options),
         "save" => SaveBench.Run(options),
         _ => throw new UsageException($"unknown benchmark '{options.Verb(1)}'"),
     };
