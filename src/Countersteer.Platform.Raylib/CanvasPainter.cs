@@ -55,9 +55,23 @@ internal sealed unsafe class CanvasPainter : IDisposable
             var measured = Raylib.MeasureTextEx(font.Font, (sbyte*)s, size, spacing);
             // The pivot measured from the text's own top-left corner.
             var origin = item.Origin - item.TextOffset(measured);
+            if (item.OutlineColor.A > 0 && item.OutlineWidth > 0)
+            {
+                var edge = item.OutlineColor.ToRaylib();
+                float w = item.OutlineWidth;
+                foreach (var d in OutlineOffsets)
+                    Raylib.DrawTextPro(font.Font, (sbyte*)s, item.Position + d * w, origin, item.Rotation, size, spacing, edge);
+            }
             Raylib.DrawTextPro(font.Font, (sbyte*)s, item.Position, origin, item.Rotation, size, spacing, tint);
         }
     }
+
+    /// <summary>Eight directions round a letter, the outline drawn once in each.</summary>
+    static readonly System.Numerics.Vector2[] OutlineOffsets =
+    [
+        new(1, 0), new(-1, 0), new(0, 1), new(0, -1),
+        new(0.7071f, 0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, -0.7071f),
+    ];
 
     public void Dispose() => font.Dispose();
 }

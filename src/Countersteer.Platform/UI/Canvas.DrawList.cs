@@ -37,6 +37,8 @@ public sealed partial class Canvas
                     label.Text = text.Text;
                     label.FontSize = text.FontSize * MathF.Abs(g.Transform.LossyScale.Y);
                     label.Alignment = text.Alignment;
+                    label.OutlineColor = text.Outline.WithAlpha(text.Outline.A * entry.Alpha * g.Color.A);
+                    label.OutlineWidth = text.OutlineWidth * MathF.Abs(g.Transform.LossyScale.Y);
                     items.Add(label);
                     break;
             }

@@ -30,6 +30,9 @@ public struct CanvasDrawItem
     public string? Text;
     public float FontSize;
     public TextAlignment Alignment;
+    /// <summary>Text: the outline's colour (its alpha with the groups' alpha multiplied in) and width in pixels.</summary>
+    public Color OutlineColor;
+    public float OutlineWidth;
 
     /// <summary>Where text of the measured size starts, from the rectangle's top-left corner (before rotation).</summary>
     public readonly Vector2 TextOffset(Vector2 measured)

@@ -15,4 +15,8 @@ public sealed class UIText : Graphic
     /// <summary>Height of a line in canvas units.</summary>
     public float FontSize = 24f;
     public TextAlignment Alignment = TextAlignment.MiddleCenter;
+    /// <summary>A dark edge drawn round every letter so the text reads over sky and asphalt; clear for none.</summary>
+    public Color Outline = new(0, 0, 0, 0);
+    /// <summary>Width of the outline in canvas units.</summary>
+    public float OutlineWidth = 2f;
 }
