@@ -1,4 +1,5 @@
 using System.Numerics;
+using Countersteer.Content.Sounds;
 using Countersteer.Game;
 using Countersteer.Platform;
 
@@ -52,10 +53,7 @@ public static class CarBuilder
         phys.wheelColliderRR = Wheel(car, m, "WheelRR", 1, m.RearAxle, m.RearSideways);
 
         BuildLooks(car, phys, m);
-        var audio = Child(car, "Audio", new Vector3(0, 0.6f, 0));
-        var shift = audio.AddComponent<AudioSource>();
-        shift.Clip = CarSounds.GearShift();
-        audio.AddComponent<caraudio>().as_gshift = shift;
+        SoundKit.AddCarSound(Child(car, "Audio", new Vector3(0, 0.6f, 0)));
         AddScenePoints(car, m);
         return car;
     }

@@ -5,14 +5,14 @@ namespace Countersteer.Content.Scenes;
 
 /// <summary>
 /// The proving ground's tyre effects: the rear-wheel smoke, dust and skid marks follow the coupe's rear wheels and
-/// switch by the same rules as in a driving scene, with the ground's asphalt and dirt.
+/// switch by the same rules as in a driving scene, with the ground's asphalt and dirt; the car's sound hears
+/// the surface through game.groundnum.
 /// </summary>
 public sealed class ProvingEffects : Behaviour
 {
     ParticleSystem? smokeRL, smokeRR, dirtRL, dirtRR;
     TrailRenderer? skidRL, skidRR;
     GameObject? maskRL, maskRR;
-    float groundnum;
     PhysicMaterial? groundType;
 
     protected override void Start()
@@ -37,8 +37,8 @@ public sealed class ProvingEffects : Behaviour
 
         float hudSpeed = (car.GetComponent<Rigidbody>()?.Velocity.Length() ?? 0) * 8;
         var fx = TyreEffectRules.Decide(hudSpeed, groundType, ProvingGround.Asphalt, ProvingGround.Dirt,
-            car.smokeon, game.carScore, car.braketype, groundnum);
-        groundnum = fx.GroundNum;
+            car.smokeon, game.carScore, car.braketype, game.groundnum);
+        game.groundnum = fx.GroundNum;
         Switch(smokeRL, fx.Smoke);
         Switch(smokeRR, fx.Smoke);
         Switch(dirtRL, fx.Dust);

@@ -18,6 +18,10 @@ public partial class game : Behaviour
     public static float carScore;
     /// <summary>The collider under the player car's rear-left wheel; none while that wheel is in the air.</summary>
     public static Collider? groundColl;
+    /// <summary>Which surface sound the car makes: 0 at start, 1 asphalt, 2 dirt.</summary>
+    public static float groundnum;
+    /// <summary>The game camera, which light sprites turn to face.</summary>
+    public static GameObject? GameCamB;
     /// <summary>The furthest checkpoint reached this lap and the one passed last; different means wrong way.</summary>
     public static int chp_drift, chp_drift2;
     /// <summary>1 while a marker challenge runs.</summary>
@@ -38,6 +42,8 @@ public partial class game : Behaviour
         PCControls = false;
         carScore = 0;
         groundColl = null;
+        groundnum = 0;
+        GameCamB = null;
         chp_drift = chp_drift2 = 0;
         inEvent = 0;
         pause = 0;

@@ -35,6 +35,7 @@ public static class GameLoop
         SceneManager.Live.StartNew();
         Destruction.Process();
         SceneManager.ProcessPendingLoad();
+        AudioEngine.Advance(Time.UnscaledDeltaTime);
     }
 
     /// <summary>Returns the whole engine to its initial state (between tests, or before a fresh run).
@@ -54,5 +55,6 @@ public static class GameLoop
         Application.Reset();
         Clock.Reset();
         Random.Reset();
+        AudioEngine.Reset();
     }
 }

@@ -22,7 +22,7 @@ public static class DrivingHud
         controller.menu_off3 = controls;
 
         HudTop.Build(top, controller);
-        HudSpeedometer.Build(speedo, controller);
+        HudSpeedometer.Build(speedo, controller, touch: !main.mobilecontrols);
         HudBanners.Build(canvasObject, controller);
         var pauseMenu = PauseMenu.Build(canvasObject, controller);
         HudControls.Build(controls, controller, pauseMenu);

@@ -45,7 +45,7 @@ static class HudControls
         brake.AddComponent<AxisPad>().axis = -1;
         var handBrake = Pad(pads, "pad_ebrake", ControlLayout.HandBrake, null, out _, out _);
         handBrake.AddComponent<AxisPad>().type = AxisPad.HandBrake;
-        Ui.Label(handBrake, "Label", Vector2.Zero, new Vector2(PadSize, 60), 40, "BRAKE", HudStyle.Fail);
+        Ui.Label(handBrake, "Label", Vector2.Zero, new Vector2(PadSize, 60), 38, "E-BRAKE", HudStyle.Fail);
         (g.pad_left, g.pad_right, g.pad_gas, g.pad_brake, g.pad_ebrake) = (left, right, gas, brake, handBrake);
     }
 

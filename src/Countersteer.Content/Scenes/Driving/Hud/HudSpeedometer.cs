@@ -5,15 +5,19 @@ using Countersteer.Platform;
 namespace Countersteer.Content.Scenes.Driving.Hud;
 
 /// <summary>Bottom right: a round speedometer with the rev needle on its arc, the gear as a big figure in the
-/// middle, the speed below it, the rev bar and the speed bar.</summary>
+/// middle, the speed below it, the rev bar and the speed bar. With the touch pads on screen it sits smaller at the
+/// bottom centre, between the thumbs.</summary>
 static class HudSpeedometer
 {
     const int Size = 250;
 
-    public static void Build(GameObject parent, game g)
+    public static void Build(GameObject parent, game g, bool touch)
     {
-        var dial = Ui.Image(parent, "Speedometer", new Vector2(-160, 160), new Vector2(Size, Size), HudStyle.PanelColour,
-            HudArt.Disc(Size), new Vector2(1, 0)).GameObject;
+        var corner = touch ? new Vector2(0.5f, 0) : new Vector2(1, 0);
+        var place = touch ? new Vector2(0, 120) : new Vector2(-160, 160);
+        var dial = Ui.Image(parent, "Speedometer", place, new Vector2(Size, Size), HudStyle.PanelColour,
+            HudArt.Disc(Size), corner).GameObject;
+        if (touch) dial.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1);
         Ui.Image(dial, "Ring", Vector2.Zero, new Vector2(Size - 16, Size - 16), new Color(1, 1, 1, 0.85f), HudArt.Dial(Size - 16));
         // The red zone at the top of the revs.
         Ui.Image(dial, "RedZone", Vector2.Zero, new Vector2(Size - 16, Size - 16), HudStyle.Fail, HudArt.RedZone(Size - 16));
@@ -33,8 +37,8 @@ static class HudSpeedometer
         pivot.AddComponent<RevNeedle>().Revs = revs.GameObject;
 
         // The speed bar grows with the HUD speed: 1 unit of scale per 60, so about 200 units wide at top speed.
-        var speedBar = Ui.Image(parent, "spd_i", new Vector2(-270, 26), new Vector2(22, 10), HudStyle.Multiplier,
-            HudArt.Panel(22, 10, 5), new Vector2(1, 0), new Vector2(0, 0.5f));
+        var speedBar = Ui.Image(dial, "spd_i", new Vector2(-110, -136), new Vector2(22, 10), HudStyle.Multiplier,
+            HudArt.Panel(22, 10, 5), pivot: new Vector2(0, 0.5f));
         speedBar.GameObject.Transform.LocalScale = new Vector3(0, 0.6f, 1);
         g.spd_i = speedBar.GameObject;
     }

@@ -2,7 +2,7 @@ using Countersteer.Platform;
 
 namespace Countersteer.Content.Scenes.Driving.Hud;
 
-/// <summary>The HUD's one palette: white text with a dark outline, dark glass panels, orange for the chain, cyan for
+/// <summary>The HUD's one palette: white text with a dark drop shadow, dark glass panels, orange for the chain, cyan for
 /// the multiplier, red only for failures.</summary>
 public static class HudStyle
 {

@@ -27,8 +27,9 @@ public static class Ui
         label.FontSize = fontSize;
         label.Color = colour ?? HudStyle.Text;
         label.Alignment = alignment;
-        label.Outline = HudStyle.Outline;
-        label.OutlineWidth = MathF.Max(1.5f, fontSize / 22);
+        label.ShadowColor = HudStyle.Outline;
+        float drop = MathF.Max(2f, fontSize / 20);
+        label.ShadowOffset = new Vector2(drop * 0.6f, -drop);
         label.RaycastTarget = false;
         return label;
     }
