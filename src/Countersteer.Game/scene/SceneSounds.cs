@@ -2,18 +2,38 @@ using Countersteer.Platform;
 
 namespace Countersteer.Game;
 
-/// <summary>The driving scene's calls on the sound player on "MAIN" and on the music player, each in one place.</summary>
+/// <summary>The driving scene's calls on the effects player on "MAIN" and on the music player.</summary>
 public static class SceneSounds
 {
-    /// <summary>The crash sound.</summary>
-    public static void Crash() { }
+    /// <summary>The effects player on "MAIN", found at the moment of use.</summary>
+    public static audio? Effects() => GameObject.Find("MAIN")?.GetComponent<audio>();
 
-    /// <summary>A clip once on the sound player's own source.</summary>
-    public static void PlayOnce(AudioClip? clip) { }
+    /// <summary>The crash sound.</summary>
+    public static void Crash() => Effects()?.PlayAud_12();
+
+    /// <summary>A clip once on the effects player's own source.</summary>
+    public static void PlayOnce(AudioClip? clip) => Effects()?.aud_source?.PlayOneShot(clip);
 
     /// <summary>A menu click, sound 1 to 7.</summary>
-    public static void Click(int sound) { }
+    public static void Click(int sound)
+    {
+        var player = Effects();
+        switch (sound)
+        {
+            case 1: player?.PlayAud_1(); break;
+            case 2: player?.PlayAud_2(); break;
+            case 3: player?.PlayAud_3(); break;
+            case 4: player?.PlayAud_4(); break;
+            case 5: player?.PlayAud_5(); break;
+            case 6: player?.PlayAud_6(); break;
+            case 7: player?.PlayAud_7(); break;
+        }
+    }
 
-    /// <summary>Stops the music on <paramref name="music"/> and keeps the playlist from starting another piece.</summary>
-    public static void StopMusic(GameObject? music) => music?.GetComponent<AudioSource>()?.Stop();
+    /// <summary>Stops the music on <paramref name="music"/> and keeps the playlist from starting another track.</summary>
+    public static void StopMusic(GameObject? musicObject)
+    {
+        if (musicObject?.GetComponent<music>() is { } player) player.inevent = 0;
+        musicObject?.GetComponent<AudioSource>()?.Stop();
+    }
 }

@@ -20,6 +20,7 @@ public partial class game
         GameCam = GameObject.Find("car_camera");
         CarCam = GameObject.Find("Main Camera");
         MapCam = GameObject.Find("mimimcap_cam");
+        GameCamB = GameCam;
         Target = GameObject.Find("target")?.Transform;
     }
 

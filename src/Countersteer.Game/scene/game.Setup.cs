@@ -29,7 +29,8 @@ public partial class game
     {
         var mainObject = GameObject.Find("MAIN");
         saves = mainObject?.GetComponent<SaveSystem>();
-        if (mainObject?.GetComponent<main>() is null || saves is null)
+        mainSettings = mainObject?.GetComponent<main>();
+        if (mainSettings is null || saves is null)
         {
             Debug.Log("game: no \"MAIN\" with its save system");
             return;

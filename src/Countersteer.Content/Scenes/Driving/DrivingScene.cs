@@ -1,4 +1,5 @@
 using System.Numerics;
+using Countersteer.Content.Sounds;
 using Countersteer.Game;
 using Countersteer.Platform;
 
@@ -37,6 +38,9 @@ public static class DrivingScene
         controller.asphalt = site.Asphalt;
         controller.dirt = site.Dirt;
         controller.multdrift = 1;
+        var music = new GameObject("Music");
+        SoundKit.AddMusicPlayer(music);
+        controller.Music = music;
 
         BuildCameraRig(site.StartPos.Transform);
         foreach (var name in new[] { "spawncoll", "trafcollider", "AIcoll", "steerpad_left", "steerpad_right" })

@@ -1,4 +1,5 @@
 using Countersteer.Content.Cars;
+using Countersteer.Content.Sounds;
 using Countersteer.Game;
 using Countersteer.Platform;
 
@@ -19,10 +20,11 @@ public static class MainKit
     {
         if (GameObject.Find("MAIN") is not null) return;
         var go = new GameObject("MAIN");
-        go.AddComponent<main>();
+        go.AddComponent<main>().mastervol = GameMixer.Asset;
         go.AddComponent<SaveSystem>();
         go.AddComponent<SaveSystemUpdate>();
         go.AddComponent<SaveSystemUpdate2>();
+        SoundKit.AddEffectsPlayer(go);
         go.AddComponent<cargarage>().carprefs = CarTemplates();
         // main keeps its object across scene loads when it wakes.
         go.AddComponent<mainupdate>();
