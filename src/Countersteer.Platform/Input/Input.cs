@@ -61,7 +61,7 @@ public static class Input
         for (int a = 0; a < InputAxis.All.Length; a++)
         {
             var axis = InputAxis.All[a];
-            smoothed[a] = KeyboardAxis.Step(smoothed[a], axis.Direction(keys), unscaledDelta);
+            smoothed[a] = axis.Keys.Step(smoothed[a], axis.Direction(keys), unscaledDelta);
             pad[a] = axis.ReadPad(source);
         }
     }

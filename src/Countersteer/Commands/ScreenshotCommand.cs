@@ -1,6 +1,7 @@
 using Countersteer.Cli;
 using Countersteer.Content;
 using Countersteer.Desktop;
+using Countersteer.Driving;
 using Countersteer.Game;
 
 namespace Countersteer.Commands;
@@ -17,7 +18,9 @@ public static class ScreenshotCommand
         if (frames < 1 || width < 16 || height < 16) throw new UsageException("frames, width and height must be positive");
         var tap = options.Get("tap") is { } text ? ScreenTap.Parse(text) : null;
         // With --bot the bot drives for the frames before the picture is taken.
-        if (!Screenshot.Capture(scene, path, frames, width, height, options.Has("bot") ? () => DriftBot.Attach() : tap is null ? null : tap.Use,
+        var hands = DrivingRun.InputOption(options);
+        if (!Screenshot.Capture(scene, path, frames, width, height,
+                options.Has("bot") ? () => DriftBot.Attach(hands) : tap is null ? null : tap.Use,
                 tap is null ? null : tap.BeforeFrame))
         {
             Console.Error.WriteLine($"countersteer: could not write {path} (see the log)");
