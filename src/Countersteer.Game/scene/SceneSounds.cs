@@ -2,22 +2,23 @@ using Countersteer.Platform;
 
 namespace Countersteer.Game;
 
-/// <summary>The driving scene's calls on the effects player on "MAIN" and on the music player.</summary>
+/// <summary>The driving scene's calls on the sound player on "MAIN" and on the music player; without them they do
+/// nothing.</summary>
 public static class SceneSounds
 {
-    /// <summary>The effects player on "MAIN", found at the moment of use.</summary>
-    public static audio? Effects() => GameObject.Find("MAIN")?.GetComponent<audio>();
-
     /// <summary>The crash sound.</summary>
-    public static void Crash() => Effects()?.PlayAud_12();
+    public static void Crash() => Player?.PlayAud_12();
 
-    /// <summary>A clip once on the effects player's own source.</summary>
-    public static void PlayOnce(AudioClip? clip) => Effects()?.aud_source?.PlayOneShot(clip);
+    /// <summary>The drift bonus sting.</summary>
+    public static void Bonus() => Player?.PlayAud_14();
+
+    /// <summary>A clip once on the sound player's own source.</summary>
+    public static void PlayOnce(AudioClip? clip) => Player?.aud_source?.PlayOneShot(clip);
 
     /// <summary>A menu click, sound 1 to 7.</summary>
     public static void Click(int sound)
     {
-        var player = Effects();
+        var player = Player;
         switch (sound)
         {
             case 1: player?.PlayAud_1(); break;
@@ -30,10 +31,12 @@ public static class SceneSounds
         }
     }
 
-    /// <summary>Stops the music on <paramref name="music"/> and keeps the playlist from starting another track.</summary>
+    /// <summary>Stops the music on <paramref name="musicObject"/> and keeps the playlist from starting another track.</summary>
     public static void StopMusic(GameObject? musicObject)
     {
         if (musicObject?.GetComponent<music>() is { } player) player.inevent = 0;
         musicObject?.GetComponent<AudioSource>()?.Stop();
     }
+
+    static audio? Player => GameObject.Find("MAIN")?.GetComponent<audio>();
 }

@@ -18,9 +18,9 @@ public partial class game
     void FindCameras()
     {
         GameCam = GameObject.Find("car_camera");
+        GameCamB = GameCam;
         CarCam = GameObject.Find("Main Camera");
         MapCam = GameObject.Find("mimimcap_cam");
-        GameCamB = GameCam;
         Target = GameObject.Find("target")?.Transform;
     }
 

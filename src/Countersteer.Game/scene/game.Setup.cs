@@ -29,8 +29,7 @@ public partial class game
     {
         var mainObject = GameObject.Find("MAIN");
         saves = mainObject?.GetComponent<SaveSystem>();
-        mainSettings = mainObject?.GetComponent<main>();
-        if (mainSettings is null || saves is null)
+        if (mainObject?.GetComponent<main>() is null || saves is null)
         {
             Debug.Log("game: no \"MAIN\" with its save system");
             return;

@@ -31,7 +31,19 @@ public static class MainKit
         SaveFiles.Car.Load();
         SaveFiles.Update.Load();
         SaveFiles.Update2.Load();
+        GiveNewProfileVolumes();
         ControlLayout.InstallIfMissing();
+    }
+
+    /// <summary>
+    /// A profile that never went through the garage has no volumes yet (0, silence); the garage's new-profile set-up
+    /// would give it 0.7 each, so a driving scene started on its own sounds as it would after the garage.
+    /// </summary>
+    static void GiveNewProfileVolumes()
+    {
+        if (main.m_started != 0 || main.m_volmus != 0 || main.m_volsfx != 0) return;
+        main.m_volmus = main.m_volsfx = 0.7f;
+        SaveFiles.Car.Save();
     }
 
     /// <summary>Every model number gets a drivable car: its own model where one is tuned, else the coupe.</summary>
