@@ -12,6 +12,9 @@ public static class SceneSounds
     /// <summary>The drift bonus sting.</summary>
     public static void Bonus() => Player?.PlayAud_14();
 
+    /// <summary>The pickup sound (the sound player's clip 11).</summary>
+    public static void PickupSound() { }
+
     /// <summary>A clip once on the sound player's own source.</summary>
     public static void PlayOnce(AudioClip? clip) => Player?.aud_source?.PlayOneShot(clip);
 

@@ -43,6 +43,7 @@ public static class DrivingScene
         controller.Music = music;
 
         BuildCameraRig(site.StartPos.Transform);
+        DrivingEffects.Build(site.StartPos.Transform);
         foreach (var name in new[] { "spawncoll", "trafcollider", "AIcoll", "steerpad_left", "steerpad_right" })
             new GameObject(name);
         Hud.DrivingHud.Build(controller);
