@@ -86,8 +86,18 @@ public abstract class ScoringRig : IDisposable
         var body = car.AddComponent<Rigidbody>();
         body.UseGravity = false;
         body.Drag = 0;
+        car.AddComponent<BoxCollider>().Size = new Vector3(1.8f, 1.2f, 4.2f);
         new GameObject("Audio").Transform.SetParent(car.Transform, false);
         return car;
+    }
+
+    /// <summary>A block across the car's path <paramref name="ahead"/> metres in front of the start.</summary>
+    protected static GameObject Block(string name, float ahead)
+    {
+        var block = new GameObject(name);
+        block.Transform.Position = new Vector3(0, 1, ahead);
+        block.AddComponent<BoxCollider>().Size = new Vector3(10, 4, 1);
+        return block;
     }
 
     static Collider Road(string name, PhysicMaterial surface, float x)
