@@ -25,6 +25,9 @@ public sealed class BackendOptions
     /// <summary>Largest request body accepted, in bytes; larger ones are refused before they are parsed.</summary>
     public int MaxRequestBodyBytes { get; set; } = 1024 * 1024;
 
+    /// <summary>True when <paramref name="database"/> names a PostgreSQL server rather than a SQLite file.</summary>
+    public static bool IsServer(string database) => Storage.PostgresLocation.IsPostgres(database);
+
     /// <summary>Receives the service's log lines (start-up, refused requests, faults); standard output when unset.</summary>
     public Action<string>? Log { get; set; }
 }

@@ -9,12 +9,14 @@ public static class SceneCatalog
 {
     public const string Sandbox = "Sandbox";
     public const string Proving = "Proving";
+    public const string Lineup = "Lineup";
     public const string Practice = PracticeScene.Name;
 
     public static void RegisterAll()
     {
         SceneManager.Register(Sandbox, SandboxScene.Build);
         SceneManager.Register(Proving, ProvingScene.Build);
+        SceneManager.Register(Lineup, LineupScene.Build);
         SceneManager.Register(Practice, PracticeScene.Build);
         SceneManager.Register(LoadingStandIn.SceneName, LoadingStandIn.Build);
     }

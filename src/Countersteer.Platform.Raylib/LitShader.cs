@@ -103,6 +103,8 @@ internal sealed class LitShader : IDisposable
         uniform vec4 uFog;        // mode (0 off, 1 linear, 2 exp, 3 exp squared), start, end, density
         uniform vec3 uFogColor;
         uniform vec2 uFlags;      // x: unlit, y: the model matrix mirrors (turns the winding round once more)
+        uniform vec4 uGloss;      // highlight strength, highlight exponent, rim light, sheen amount
+        uniform vec3 uSheen;      // the colour paint turns toward at grazing angles
         out vec4 finalColor;
         void main()
         {
@@ -111,7 +113,18 @@ internal sealed class LitShader : IDisposable
             // The view mirrors z, so GL calls our back faces front ones (unless the model mirrors too): a
             // double-sided surface seen from behind is lit as its other side.
             if (gl_FrontFacing != (uFlags.y > 0.5)) n = -n;
-            vec3 lit = base.rgb * (uAmbient + uLightColor * max(dot(n, -uLightDir), 0.0));
+            vec3 toEye = normalize(uCameraPos - fragWorld);
+            float facing = clamp(dot(n, toEye), 0.0, 1.0);
+            float grazing = pow(1.0 - facing, 3.0);
+            vec3 albedo = mix(base.rgb, uSheen, uGloss.w * grazing);
+            float sunUp = max(dot(n, -uLightDir), 0.0);
+            vec3 lit = albedo * (uAmbient + uLightColor * sunUp);
+            if (uGloss.x > 0.0)
+            {
+                vec3 halfway = normalize(toEye - uLightDir);
+                float spot = pow(max(dot(n, halfway), 0.0), uGloss.y) * step(0.0, sunUp);
+                lit += uLightColor * (uGloss.x * spot) + (uAmbient * 1.6 + vec3(0.08)) * (uGloss.z * grazing);
+            }
             vec3 rgb = mix(lit, base.rgb, uFlags.x);
             float d = distance(fragWorld, uCameraPos);
             float keep = 1.0;
@@ -122,9 +135,10 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
-    readonly int lightDir, lightColor, ambient, cameraPos, fog, fogColor, flags, texTransform;
+    readonly int lightDir, lightColor, ambient, cameraPos, fog, fogColor, flags, texTransform, gloss, sheen;
     Vector2 lastFlags = new(float.NaN);
-    Vector4 lastTexTransform = new(float.NaN);
+    Vector4 lastTexTransform = new(float.NaN), lastGloss = new(float.NaN);
+    Vector3 lastSheen = new(float.NaN);
 
     public Shader Shader { get; }
 
@@ -148,6 +162,8 @@ internal sealed class LitShader : IDisposable
         fogColor = Raylib.GetShaderLocation(Shader, "uFogColor");
         flags = Raylib.GetShaderLocation(Shader, "uFlags");
         texTransform = Raylib.GetShaderLocation(Shader, "uTexTransform");
+        gloss = Raylib.GetShaderLocation(Shader, "uGloss");
+        sheen = Raylib.GetShaderLocation(Shader, "uSheen");
     }
 
     /// <summary>Sun, ambient light, fog and eye position for this frame.</summary>
@@ -170,8 +186,18 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, fogColor, Rgb(RenderSettings.FogColor), ShaderUniformDataType.Vec3);
     }
 
-    public void SetDraw(bool unlit, bool mirrored, Vector4 textureTransform)
+    public void SetDraw(bool unlit, bool mirrored, Vector4 textureTransform, Vector4 glossValues, Vector3 sheenColour)
     {
+        if (glossValues != lastGloss)
+        {
+            Raylib.SetShaderValue(Shader, gloss, glossValues, ShaderUniformDataType.Vec4);
+            lastGloss = glossValues;
+        }
+        if (sheenColour != lastSheen)
+        {
+            Raylib.SetShaderValue(Shader, sheen, sheenColour, ShaderUniformDataType.Vec3);
+            lastSheen = sheenColour;
+        }
         var f = new Vector2(unlit ? 1 : 0, mirrored ? 1 : 0);
         if (f != lastFlags)
         {

@@ -72,6 +72,8 @@ internal sealed class SceneCollector
                 Texture = material.MainTexture is { } t ? textures.Get(t) : white,
                 TextureTransform = new Vector4(material.TextureScale, material.TextureOffset.X, material.TextureOffset.Y),
                 Unlit = material.Shader == ShaderKind.Unlit,
+                Gloss = new Vector4(material.Gloss, material.Shininess, material.Rim, material.Sheen.A),
+                Sheen = new Vector3(material.Sheen.R, material.Sheen.G, material.Sheen.B),
                 DoubleSided = material.DoubleSided,
                 Mirrored = mirrored,
                 Depth = depth,

@@ -15,6 +15,9 @@ internal struct DrawCall
     public RlTexture Texture;
     public Vector4 TextureTransform;
     public bool Unlit;
+    /// <summary>Highlight strength, highlight exponent, rim light and sheen amount of a lit material.</summary>
+    public Vector4 Gloss;
+    public Vector3 Sheen;
     public bool DoubleSided;
     /// <summary>The model matrix turns space inside out (an odd number of negative scales), which reverses the
     /// winding of every triangle on screen.</summary>

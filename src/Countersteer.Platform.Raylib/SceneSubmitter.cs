@@ -106,7 +106,7 @@ internal sealed unsafe class SceneSubmitter : IDisposable
     {
         target.Maps[(int)MaterialMapIndex.Albedo].Color = c.Color;
         target.Maps[(int)MaterialMapIndex.Albedo].Texture = c.Texture;
-        with.SetDraw(c.Unlit, c.Mirrored, c.TextureTransform);
+        with.SetDraw(c.Unlit, c.Mirrored, c.TextureTransform, c.Gloss, c.Sheen);
     }
 
     public void Dispose()

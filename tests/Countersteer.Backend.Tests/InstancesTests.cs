@@ -73,7 +73,7 @@ public abstract class InstancesTests(ServiceFixture first) : IAsyncLifetime
             for (var slot = 0; slot < ClientsPerPlayer; slot++)
                 clients.Add((p, slot, (string)(await (slot % 2 == 0 ? A : B).LoginAsync(customId)).Data["SessionTicket"]!));
 
-        using var stop = new CancellationTokenSource(TimeSpan.FromSeconds(3));
+        using var stop = new CancellationTokenSource(TimeSpan.FromSeconds(10));
         var runs = await Task.WhenAll(clients.Select(client => Task.Run(async () =>
         {
             int value = 0, dataWrites = 0;

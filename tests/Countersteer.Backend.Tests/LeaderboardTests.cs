@@ -57,6 +57,28 @@ public abstract class LeaderboardTests(ServiceFixture service)
     }
 
     [SkippableFact]
+    public async Task A_players_rank_is_their_position_on_the_board_ties_included()
+    {
+        var stat = Json.UniqueName("Ranked");
+        var players = new List<(string Ticket, string Id)>();
+        foreach (var value in new[] { 40, 90, 40, 10, 90, 40 })
+        {
+            var player = await api.NewPlayerAsync();
+            await api.PostStatisticsAsync(player.Ticket, (stat, value));
+            players.Add(player);
+        }
+        await api.PostStatisticsAsync(players[3].Ticket, (stat, 95));
+        var (outsider, outsiderId) = await api.NewPlayerAsync();
+
+        var board = Rows(await BoardAsync(outsider, new { StatisticName = stat, StartPosition = 0, MaxResultsCount = 100 }));
+        using var database = await service.OpenDatabaseAsync();
+        var query = new Storage.LeaderboardQuery(database);
+        foreach (var (id, _, position) in board)
+            Assert.Equal(position, await query.RankAsync(stat, id, CancellationToken.None));
+        Assert.Null(await query.RankAsync(stat, outsiderId, CancellationToken.None));
+    }
+
+    [SkippableFact]
     public async Task Unknown_statistic_is_an_empty_board_at_version_0()
     {
         var (ticket, _) = await api.NewPlayerAsync();

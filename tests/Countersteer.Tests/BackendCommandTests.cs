@@ -67,22 +67,47 @@ public sealed partial class BackendCommandTests
     }
 
     [Fact]
-    public void Bench_backend_reports_throughput_and_latency()
+    public async Task A_connection_string_is_taken_for_a_server_never_for_a_file_name()
+    {
+        // Nothing listens on port 1: the start fails, and no SQLite file named like the string appears.
+        const string Server = "Host=127.0.0.1;Port=1;Username=cs;Timeout=2";
+        var settings = new Countersteer.Backend.BackendOptions { Urls = "http://127.0.0.1:0", Database = Server, Log = _ => { } };
+        using var giveUp = new CancellationTokenSource(TimeSpan.FromSeconds(30));
+        Assert.Equal(1, await BackendCommand.Serve(settings, giveUp.Token));
+        Assert.False(File.Exists(Server));
+        Assert.False(File.Exists(Path.GetFullPath(Server)));
+    }
+
+    [Fact]
+    public void Bench_backend_reports_throughput_and_latency_of_instances_sharing_a_database()
     {
         var dir = Directory.CreateTempSubdirectory("countersteer-bench-backend");
-        var (code, stdout, stderr) = GameProcess.Run("bench", "backend", "--clients", "4", "--seconds", "1", "--data-dir", dir.FullName);
+        var (code, stdout, stderr) = GameProcess.Run("bench", "backend", "--clients", "4", "--seconds", "1", "--instances", "2",
+            "--db", Path.Combine(dir.FullName, "shared.db"), "--data-dir", dir.FullName);
         dir.Delete(true);
         Assert.True(code == 0, stderr);
         var json = GameProcess.LastJsonLine(stdout);
-        Assert.Equal(4, (int)json["clients"]!);
+        Assert.Equal(("sqlite", 2, 4), ((string)json["database"]!, (int)json["instances"]!, (int)json["clients"]!));
         Assert.True((long)json["requests"]! > 0);
         Assert.Equal(0, (long)json["errors"]!);
         foreach (var key in new[] { "requests_per_s", "p50_ms", "p99_ms" }) Assert.True(json.ContainsKey(key), key);
     }
 
+    [Fact]
+    public void Bench_board_times_the_top_100_and_rank_queries()
+    {
+        var (code, stdout, stderr) = GameProcess.Run("bench", "board", "--players", "300", "--samples", "5");
+        Assert.True(code == 0, stderr);
+        var json = GameProcess.LastJsonLine(stdout);
+        Assert.Equal(300, (long)json["players"]!);
+        foreach (var key in new[] { "top100_p50_ms", "top100_p99_ms", "rank_p50_ms", "rank_p99_ms", "last_rank_ms" })
+            Assert.True((double)json[key]! > 0, key);
+    }
+
     [Theory]
     [InlineData("backend", "--title", "no/slashes")]
     [InlineData("bench", "backend", "--clients", "0")]
+    [InlineData("bench", "backend", "--instances", "0")]
     [InlineData("--title", "bad.title")]
     public void Bad_online_options_exit_with_a_usage_message(params string[] args)
     {

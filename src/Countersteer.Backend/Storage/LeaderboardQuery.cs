@@ -40,10 +40,11 @@ internal sealed class LeaderboardQuery(Database database)
             var own = await sql.QueryAsync("SELECT value, reached FROM statistics WHERE player_id = @player AND name = @name AND version = @version",
                 row => (Value: row.GetInt32(0), Reached: row.GetInt64(1)), ("@player", playerId), ("@name", statistic), ("@version", version));
             if (own.Count == 0) return null;
+            // Two counts, each a plain range of the board index: those with a higher value, and those tied ahead.
             return await sql.Int64Async("""
-                SELECT COUNT(*) FROM statistics
-                WHERE name = @name AND version = @version
-                  AND (value > @value OR (value = @value AND (reached < @reached OR (reached = @reached AND player_id < @player))))
+                SELECT (SELECT COUNT(*) FROM statistics WHERE name = @name AND version = @version AND value > @value)
+                     + (SELECT COUNT(*) FROM statistics WHERE name = @name AND version = @version AND value = @value
+                          AND (reached < @reached OR (reached = @reached AND player_id < @player)))
                 """, ("@name", statistic), ("@version", version), ("@value", own[0].Value), ("@reached", own[0].Reached), ("@player", playerId));
         }, cancel);
 
