@@ -30,6 +30,8 @@ public static class DrivingScene
         freeRide.SetActive(false);
         var runner = new GameObject("startevent").AddComponent<eventstart>();
         runner.trackPref = [null, freeRide];
+        runner.GameObject.AddComponent<GhostRecorder>();
+        new GameObject("ghost").AddComponent<GhostCar>();
 
         var controllerObject = new GameObject("game_script");
         controllerObject.Transform.SetPositionAndRotation(site.StartPos.Transform.Position, site.StartPos.Transform.Rotation);
@@ -44,9 +46,24 @@ public static class DrivingScene
 
         BuildCameraRig(site.StartPos.Transform);
         DrivingEffects.Build(site.StartPos.Transform);
-        foreach (var name in new[] { "spawncoll", "trafcollider", "AIcoll", "steerpad_left", "steerpad_right" })
+        foreach (var name in new[] { "spawncoll", "AIcoll", "steerpad_left", "steerpad_right" })
             new GameObject(name);
-        Hud.DrivingHud.Build(controller);
+        BuildCarSensor();
+        Hud.DrivingHud.Build(controller, runner);
+    }
+
+    /// <summary>"trafcollider": the volume the controller keeps on the car, which checkpoints see leave them. It rides
+    /// on a kinematic body, so fixed trigger volumes notice it while it pushes nothing.</summary>
+    static void BuildCarSensor()
+    {
+        var sensor = new GameObject(checpoints.SensorName);
+        var body = sensor.AddComponent<Rigidbody>();
+        body.IsKinematic = true;
+        body.UseGravity = false;
+        var box = sensor.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Center = new Vector3(0, 0.7f, 0);
+        box.Size = new Vector3(1.8f, 1.4f, 4.2f);
     }
 
     /// <summary>The boom's views are drawn for a car of about 2 m; ours are life-size, so the pivot scales them.</summary>
