@@ -11,7 +11,7 @@ public static class Program
           --data-dir DIR  --offline  --touch  --seed N   options for any command
         countersteer screenshot --scene NAME --out FILE.png [--frames N] [--width W --height H]
         countersteer sim --scene NAME [--bot [--input analog|keys]] [--seconds S] [--record-audio FILE.wav]
-        countersteer dyno --car N [--plot FILE.png]
+        countersteer dyno --car N [--plot FILE.png] [--record-audio FILE.wav]
         countersteer saves show | saves init [--force]
         countersteer bench render|sim|save|audio|backend|board [...]
         countersteer backend [--urls URL] [--db FILE|CONNECTION] [--title ID]
