@@ -8,10 +8,12 @@ public static class SceneCatalog
 {
     public const string Sandbox = "Sandbox";
     public const string Proving = "Proving";
+    public const string TrackA = "Track_a";
 
     public static void RegisterAll()
     {
         SceneManager.Register(Sandbox, SandboxScene.Build);
         SceneManager.Register(Proving, ProvingScene.Build);
+        SceneManager.Register(TrackA, _ => TrackScene.Build(TrackA));
     }
 }

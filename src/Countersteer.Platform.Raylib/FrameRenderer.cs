@@ -54,7 +54,7 @@ internal sealed class FrameRenderer : IDisposable
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
         EnsureTarget(ScaledSize(width, Graphics.ResolutionScale), ScaledSize(height, Graphics.ResolutionScale));
         Raylib.BeginTextureMode(sceneTarget);
-        submitter.Submit(scene);
+        submitter.Submit(scene, targetWidth, targetHeight);
         Raylib.EndTextureMode();
 
         if (into is { } target) Raylib.BeginTextureMode(target);

@@ -6,8 +6,9 @@ namespace Countersteer.Game;
 /// <summary>
 /// An autopilot for the player car. It drives through the input layer exactly as a player on the keyboard or a
 /// gamepad would (drive and steering axes, the hand-brake key), so whatever the car does, it does under the same
-/// rules as for a player. It either circles the skidpad in a held slide or follows a line of checkpoints. The
-/// slide wants keyboard mode: the touch pads are on or off, too coarse to hold a slide.
+/// rules as for a player. It either circles the skidpad in a held slide or follows a line of checkpoints (a
+/// track layout's "botpath"). The slide wants keyboard mode: the touch pads are on or off, too coarse to hold a
+/// slide.
 /// </summary>
 public sealed class DriftBot : Behaviour
 {
@@ -21,6 +22,9 @@ public sealed class DriftBot : Behaviour
     public Vector3 SkidpadCentre;
     public float SkidpadRadius = 42;
     public Vector3[] Checkpoints = [];
+
+    /// <summary>The object of a track layout whose children are the points of its line.</summary>
+    public const string PathName = "botpath";
 
     readonly ScriptedInput input = new();
     readonly DriftDriver slide = new();
@@ -42,6 +46,12 @@ public sealed class DriftBot : Behaviour
         {
             SkidpadCentre = pad.Transform.Position;
             SkidpadRadius = pad.Transform.LossyScale.X / 2;
+        }
+        else if (GameObject.Find(PathName) is { } path)
+        {
+            // A track's layout carries the line to follow, in driving order.
+            Mode = Course.Checkpoints;
+            Checkpoints = path.Transform.Children.Select(p => p.Position).ToArray();
         }
         else if (carphys.GameCar is { } car)
         {
