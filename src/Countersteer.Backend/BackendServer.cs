@@ -9,22 +9,23 @@ using Microsoft.Extensions.Hosting;
 
 namespace Countersteer.Backend;
 
-/// <summary>Starts the local leaderboard service: the Client API's calls over HTTP, stored in SQLite.</summary>
+/// <summary>Starts a leaderboard service: the Client API's calls over HTTP, stored in SQLite or PostgreSQL.</summary>
 public static class BackendServer
 {
     public static async Task<BackendHost> StartAsync(BackendOptions options, CancellationToken cancel = default)
     {
-        ArgumentException.ThrowIfNullOrWhiteSpace(options.DatabasePath, nameof(options.DatabasePath));
+        ArgumentException.ThrowIfNullOrWhiteSpace(options.Database, nameof(options.Database));
         ArgumentException.ThrowIfNullOrWhiteSpace(options.TitleId, nameof(options.TitleId));
         ArgumentException.ThrowIfNullOrWhiteSpace(options.Urls, nameof(options.Urls));
         ArgumentOutOfRangeException.ThrowIfLessThan(options.MaxRequestBodyBytes, 1, nameof(options.MaxRequestBodyBytes));
         var log = options.Log ?? Console.WriteLine;
 
-        var database = Database.Open(options.DatabasePath, log);
+        var database = await Database.OpenAsync(options.Database, log, cancel);
         try
         {
             var throttle = new ThrottleSwitch();
-            var app = Build(options, database, throttle, log);
+            var signer = await TicketSigner.LoadAsync(database, options.TicketKey, cancel);
+            var app = Build(options, database, signer, throttle, log);
             try
             {
                 await app.StartAsync(cancel);
@@ -37,7 +38,7 @@ public static class BackendServer
             var addresses = app.Urls.ToList();
             var loopback = ListenAddresses.LoopbackOnly(addresses);
             log($"Leaderboard service for title \"{options.TitleId}\" listening on {string.Join(", ", addresses)} " +
-                (loopback ? "(loopback only)" : "(reachable from other machines)"));
+                (loopback ? "(loopback only)" : "(reachable from other machines)") + $", database {database.Description}");
             return new BackendHost(app, database, throttle, ListenAddresses.ForLocalClient(addresses), addresses);
         }
         catch
@@ -47,7 +48,7 @@ public static class BackendServer
         }
     }
 
-    private static WebApplication Build(BackendOptions options, Database database, ThrottleSwitch throttle, Action<string> log)
+    private static WebApplication Build(BackendOptions options, Database database, TicketSigner signer, ThrottleSwitch throttle, Action<string> log)
     {
         // The empty builder reads no configuration files or environment: the options alone decide how it runs.
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
@@ -62,7 +63,7 @@ public static class BackendServer
         var app = builder.Build();
 
         var clock = TimeProvider.System;
-        var pipeline = new CallPipeline(new SessionTable(clock), throttle, options.MaxRequestBodyBytes, clock, log);
+        var pipeline = new CallPipeline(database, new SessionTickets(database, signer, clock), throttle, options.MaxRequestBodyBytes, clock, log);
         app.Use(AnswerUnroutedAsync);
         foreach (var call in Calls(database, pipeline, options.TitleId))
             app.MapPost("/Client/" + call.Name, (HttpContext http) => pipeline.RunAsync(http, call));

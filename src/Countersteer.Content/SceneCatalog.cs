@@ -1,4 +1,5 @@
 using Countersteer.Content.Scenes;
+using Countersteer.Content.Scenes.Driving;
 using Countersteer.Platform;
 
 namespace Countersteer.Content;
@@ -8,12 +9,17 @@ public static class SceneCatalog
 {
     public const string Sandbox = "Sandbox";
     public const string Proving = "Proving";
+    public const string Lineup = "Lineup";
+    public const string Practice = PracticeScene.Name;
     public const string TrackA = "Track_a";
 
     public static void RegisterAll()
     {
         SceneManager.Register(Sandbox, SandboxScene.Build);
         SceneManager.Register(Proving, ProvingScene.Build);
+        SceneManager.Register(Lineup, LineupScene.Build);
+        SceneManager.Register(Practice, PracticeScene.Build);
+        SceneManager.Register(LoadingStandIn.SceneName, LoadingStandIn.Build);
         SceneManager.Register(TrackA, _ => TrackScene.Build(TrackA));
     }
 }

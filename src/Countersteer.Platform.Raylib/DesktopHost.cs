@@ -12,6 +12,8 @@ public static class DesktopHost
         var flags = ConfigFlags.ResizableWindow;
         if (options.Msaa) flags |= ConfigFlags.Msaa4xHint;
         NativeWindow.Open(options.Width, options.Height, options.Title, flags);
+        using var sound = options.Sound ? DeviceAudioOutput.Open() : null;
+        AudioEngine.Use(sound);
         try
         {
             // Esc belongs to the game's menus, not to closing the window.
@@ -22,7 +24,9 @@ public static class DesktopHost
             Application.IsHeadless = false;
             Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             SceneManager.LoadNow(startScene);
-            while (!Raylib.WindowShouldClose() && !Application.QuitRequested)
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            while (!Raylib.WindowShouldClose() && !Application.QuitRequested
+                   && (options.Seconds <= 0 || clock.Elapsed.TotalSeconds < options.Seconds))
             {
                 int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
                 Screen.SetSize(w, h);
@@ -36,6 +40,7 @@ public static class DesktopHost
         }
         finally
         {
+            AudioEngine.Use(null);
             Application.IsHeadless = true;
             Raylib.CloseWindow();
         }

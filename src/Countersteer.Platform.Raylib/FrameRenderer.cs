@@ -13,8 +13,12 @@ internal sealed class FrameRenderer : IDisposable
 {
     readonly GpuMeshCache meshes = new();
     readonly GpuTextureCache textures = new();
+    readonly GpuTrailCache trails = new();
     readonly LitShader shader = new();
-    readonly LitShader instancedShader = new(instanced: true);
+    readonly LitShader instancedShader = new(LitShader.Variant.Instanced);
+    readonly LitShader billboardShader = new(LitShader.Variant.Billboards);
+    readonly List<(Platform.Texture2D Target, SceneDrawList Scene)> offscreen = new();
+    int offscreenUsed;
     readonly SceneSubmitter submitter;
     readonly SceneCollector collector;
     readonly PostPass post = new();
@@ -28,8 +32,8 @@ internal sealed class FrameRenderer : IDisposable
 
     public FrameRenderer()
     {
-        submitter = new SceneSubmitter(shader, instancedShader);
-        collector = new SceneCollector(meshes, textures);
+        submitter = new SceneSubmitter(shader, instancedShader, billboardShader);
+        collector = new SceneCollector(meshes, textures, trails);
         canvas = new CanvasPainter(textures);
     }
 
@@ -37,10 +41,21 @@ internal sealed class FrameRenderer : IDisposable
     public SceneDrawList Scene { get; } = new();
     public List<CanvasDrawItem> CanvasItems { get; } = new();
 
-    /// <summary>Gathers the frame from the engine: the main camera's view of the live renderers, and the canvas.</summary>
+    /// <summary>Gathers the frame from the engine: the view of every camera that draws into a texture, the main
+    /// camera's view, and the canvas.</summary>
     public void Collect(int width, int height)
     {
-        collector.Collect(Scene, (float)width / Math.Max(height, 1));
+        offscreenUsed = 0;
+        var cameras = RenderRegistry.Cameras;
+        for (int i = 0; i < cameras.Count; i++)
+        {
+            if (cameras[i].TargetTexture is not { } target) continue;
+            if (offscreenUsed == offscreen.Count) offscreen.Add((target, new SceneDrawList()));
+            var list = offscreen[offscreenUsed].Scene;
+            offscreen[offscreenUsed++] = (target, list);
+            collector.Collect(list, cameras[i], (float)target.Width / target.Height);
+        }
+        collector.Collect(Scene, Camera.Main, (float)width / Math.Max(height, 1));
         Canvas.CollectDrawList(CanvasItems);
     }
 
@@ -52,6 +67,12 @@ internal sealed class FrameRenderer : IDisposable
     {
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        for (int i = 0; i < offscreenUsed; i++)
+        {
+            Raylib.BeginTextureMode(textures.Target(offscreen[i].Target));
+            submitter.Submit(offscreen[i].Scene, offscreen[i].Target.Width, offscreen[i].Target.Height);
+            Raylib.EndTextureMode();
+        }
         EnsureTarget(ScaledSize(width, Graphics.ResolutionScale), ScaledSize(height, Graphics.ResolutionScale));
         Raylib.BeginTextureMode(sceneTarget);
         submitter.Submit(scene, targetWidth, targetHeight);
@@ -69,7 +90,11 @@ internal sealed class FrameRenderer : IDisposable
         Raylib.EndBlendMode();
     }
 
-    public void EndFrame() => meshes.EndFrame();
+    public void EndFrame()
+    {
+        meshes.EndFrame();
+        trails.EndFrame();
+    }
 
     /// <summary>A scaled side in whole pixels, never below one.</summary>
     public static int ScaledSize(int side, float scale) => Math.Max(1, (int)MathF.Round(side * scale));
@@ -94,6 +119,8 @@ internal sealed class FrameRenderer : IDisposable
         submitter.Dispose();
         shader.Dispose();
         instancedShader.Dispose();
+        billboardShader.Dispose();
+        trails.Dispose();
         textures.Dispose();
         meshes.Dispose();
     }

@@ -9,6 +9,7 @@ namespace Countersteer.Desktop;
 internal sealed unsafe class GpuTextureCache : IDisposable
 {
     readonly Dictionary<Texture2D, (RlTexture Texture, int Version)> entries = new(ReferenceEqualityComparer.Instance);
+    readonly Dictionary<Texture2D, RenderTexture2D> targets = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>raylib's 1×1 white texture: what an untextured material or a plain rectangle samples.</summary>
     public static RlTexture White => new()
@@ -16,8 +17,21 @@ internal sealed unsafe class GpuTextureCache : IDisposable
         Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8,
     };
 
+    /// <summary>The GPU picture a camera draws into, made at the texture's size on first use.</summary>
+    public RenderTexture2D Target(Texture2D texture)
+    {
+        if (targets.TryGetValue(texture, out var target)) return target;
+        target = Raylib.LoadRenderTexture(texture.Width, texture.Height);
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(target.Texture, TextureWrap.Clamp);
+        targets[texture] = target;
+        return target;
+    }
+
     public RlTexture Get(Texture2D texture)
     {
+        // GL keeps a render target's bottom row first, as our pictures do.
+        if (texture.IsRenderTarget) return Target(texture).Texture;
         if (entries.TryGetValue(texture, out var e) && e.Version == texture.Version) return e.Texture;
         if (e.Texture.Id != 0) Raylib.UnloadTexture(e.Texture);
         var gpu = Upload(texture);
@@ -55,5 +69,7 @@ internal sealed unsafe class GpuTextureCache : IDisposable
     {
         foreach (var e in entries.Values) Raylib.UnloadTexture(e.Texture);
         entries.Clear();
+        foreach (var t in targets.Values) Raylib.UnloadRenderTexture(t);
+        targets.Clear();
     }
 }

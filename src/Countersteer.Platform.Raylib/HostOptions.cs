@@ -10,4 +10,8 @@ public sealed record HostOptions
     public int TargetFps { get; init; } = 60;
     /// <summary>Smooths edges on screen; costs about 40 % of the frame rate on a software renderer.</summary>
     public bool Msaa { get; init; }
+    /// <summary>Plays the mix on the default sound device (a missing device is logged and the game runs silently).</summary>
+    public bool Sound { get; init; } = true;
+    /// <summary>Closes the window after this many seconds of real time; 0 plays until the player closes it.</summary>
+    public float Seconds { get; init; }
 }

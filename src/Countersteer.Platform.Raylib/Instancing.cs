@@ -46,6 +46,13 @@ internal static class Instancing
             if ((c = a.Texture.Id.CompareTo(b.Texture.Id)) != 0) return c;
             if ((c = Pack(a.Color).CompareTo(Pack(b.Color))) != 0) return c;
             if ((c = a.Unlit.CompareTo(b.Unlit)) != 0) return c;
+            if ((c = a.Gloss.X.CompareTo(b.Gloss.X)) != 0) return c;
+            if ((c = a.Gloss.Y.CompareTo(b.Gloss.Y)) != 0) return c;
+            if ((c = a.Gloss.Z.CompareTo(b.Gloss.Z)) != 0) return c;
+            if ((c = a.Gloss.W.CompareTo(b.Gloss.W)) != 0) return c;
+            if ((c = a.Sheen.X.CompareTo(b.Sheen.X)) != 0) return c;
+            if ((c = a.Sheen.Y.CompareTo(b.Sheen.Y)) != 0) return c;
+            if ((c = a.Sheen.Z.CompareTo(b.Sheen.Z)) != 0) return c;
             if ((c = a.DoubleSided.CompareTo(b.DoubleSided)) != 0) return c;
             if ((c = a.Mirrored.CompareTo(b.Mirrored)) != 0) return c;
             if ((c = a.TextureTransform.X.CompareTo(b.TextureTransform.X)) != 0) return c;

@@ -6,7 +6,8 @@ namespace Countersteer.Desktop;
 
 /// <summary>
 /// The scene shader: colour × texture × vertex colour, lit by the sun and the ambient light (or not, for
-/// unlit materials), then fogged by distance; one variant draws single meshes, the other many copies at once.
+/// unlit materials), then fogged by distance; one variant draws single meshes, one many copies at once, and one
+/// many camera-facing particle quads with a colour each.
 /// Per-frame values are set once; per-draw values only when they change.
 /// </summary>
 internal sealed class LitShader : IDisposable
@@ -61,6 +62,32 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
+    // Camera-facing particle quads: each copy's matrix carries the quad's axes and centre, with the particle's
+    // colour in the row a model matrix leaves at (0, 0, 0, 1); the colour goes to the fragment as the vertex colour.
+    const string BillboardVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        uniform vec4 uTexTransform;
+        out vec3 fragWorld;
+        out vec3 fragNormal;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        void main()
+        {
+            mat4 m = instanceTransform;
+            fragColor = vec4(m[0][3], m[1][3], m[2][3], m[3][3]);
+            m[0][3] = 0.0; m[1][3] = 0.0; m[2][3] = 0.0; m[3][3] = 1.0;
+            vec4 world = m * vec4(vertexPosition, 1.0);
+            fragWorld = world.xyz;
+            fragNormal = vec3(0.0, 1.0, 0.0);
+            fragTexCoord = vertexTexCoord * uTexTransform.xy + uTexTransform.zw;
+            gl_Position = mvp * world;
+        }
+        """;
+
     const string Fragment = """
         #version 330
         in vec3 fragWorld;
@@ -76,6 +103,8 @@ internal sealed class LitShader : IDisposable
         uniform vec4 uFog;        // mode (0 off, 1 linear, 2 exp, 3 exp squared), start, end, density
         uniform vec3 uFogColor;
         uniform vec2 uFlags;      // x: unlit, y: the model matrix mirrors (turns the winding round once more)
+        uniform vec4 uGloss;      // highlight strength, highlight exponent, rim light, sheen amount
+        uniform vec3 uSheen;      // the colour paint turns toward at grazing angles
         out vec4 finalColor;
         void main()
         {
@@ -84,7 +113,18 @@ internal sealed class LitShader : IDisposable
             // The view mirrors z, so GL calls our back faces front ones (unless the model mirrors too): a
             // double-sided surface seen from behind is lit as its other side.
             if (gl_FrontFacing != (uFlags.y > 0.5)) n = -n;
-            vec3 lit = base.rgb * (uAmbient + uLightColor * max(dot(n, -uLightDir), 0.0));
+            vec3 toEye = normalize(uCameraPos - fragWorld);
+            float facing = clamp(dot(n, toEye), 0.0, 1.0);
+            float grazing = pow(1.0 - facing, 3.0);
+            vec3 albedo = mix(base.rgb, uSheen, uGloss.w * grazing);
+            float sunUp = max(dot(n, -uLightDir), 0.0);
+            vec3 lit = albedo * (uAmbient + uLightColor * sunUp);
+            if (uGloss.x > 0.0)
+            {
+                vec3 halfway = normalize(toEye - uLightDir);
+                float spot = pow(max(dot(n, halfway), 0.0), uGloss.y) * step(0.0, sunUp);
+                lit += uLightColor * (uGloss.x * spot) + (uAmbient * 1.6 + vec3(0.08)) * (uGloss.z * grazing);
+            }
             vec3 rgb = mix(lit, base.rgb, uFlags.x);
             float d = distance(fragWorld, uCameraPos);
             float keep = 1.0;
@@ -95,16 +135,24 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
-    readonly int lightDir, lightColor, ambient, cameraPos, fog, fogColor, flags, texTransform;
+    readonly int lightDir, lightColor, ambient, cameraPos, fog, fogColor, flags, texTransform, gloss, sheen;
     Vector2 lastFlags = new(float.NaN);
-    Vector4 lastTexTransform = new(float.NaN);
+    Vector4 lastTexTransform = new(float.NaN), lastGloss = new(float.NaN);
+    Vector3 lastSheen = new(float.NaN);
 
     public Shader Shader { get; }
 
-    public unsafe LitShader(bool instanced = false)
+    public enum Variant { Single, Instanced, Billboards }
+
+    public unsafe LitShader(Variant variant = Variant.Single)
     {
-        Shader = Raylib.LoadShaderFromMemory(instanced ? InstancedVertex : Vertex, Fragment);
-        if (instanced)
+        Shader = Raylib.LoadShaderFromMemory(variant switch
+        {
+            Variant.Instanced => InstancedVertex,
+            Variant.Billboards => BillboardVertex,
+            _ => Vertex,
+        }, Fragment);
+        if (variant != Variant.Single)
             Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
         lightDir = Raylib.GetShaderLocation(Shader, "uLightDir");
         lightColor = Raylib.GetShaderLocation(Shader, "uLightColor");
@@ -114,6 +162,8 @@ internal sealed class LitShader : IDisposable
         fogColor = Raylib.GetShaderLocation(Shader, "uFogColor");
         flags = Raylib.GetShaderLocation(Shader, "uFlags");
         texTransform = Raylib.GetShaderLocation(Shader, "uTexTransform");
+        gloss = Raylib.GetShaderLocation(Shader, "uGloss");
+        sheen = Raylib.GetShaderLocation(Shader, "uSheen");
     }
 
     /// <summary>Sun, ambient light, fog and eye position for this frame.</summary>
@@ -136,8 +186,18 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, fogColor, Rgb(RenderSettings.FogColor), ShaderUniformDataType.Vec3);
     }
 
-    public void SetDraw(bool unlit, bool mirrored, Vector4 textureTransform)
+    public void SetDraw(bool unlit, bool mirrored, Vector4 textureTransform, Vector4 glossValues, Vector3 sheenColour)
     {
+        if (glossValues != lastGloss)
+        {
+            Raylib.SetShaderValue(Shader, gloss, glossValues, ShaderUniformDataType.Vec4);
+            lastGloss = glossValues;
+        }
+        if (sheenColour != lastSheen)
+        {
+            Raylib.SetShaderValue(Shader, sheen, sheenColour, ShaderUniformDataType.Vec3);
+            lastSheen = sheenColour;
+        }
         var f = new Vector2(unlit ? 1 : 0, mirrored ? 1 : 0);
         if (f != lastFlags)
         {

@@ -51,6 +51,12 @@ public sealed class RaylibInput : IInputSource
         return text;
     }
 
+    public Vector2 TakeScroll() => Raylib.GetMouseWheelMoveV();
+
+    public string GetClipboardText() => Raylib.GetClipboardText_() ?? "";
+
+    public void SetClipboardText(string text) => Raylib.SetClipboardText(text);
+
     static float Stick(float v)
     {
         float a = MathF.Abs(v);

@@ -6,7 +6,8 @@ namespace Countersteer.Desktop;
 
 /// <summary>Frame times of a scene: through the engine, and the same draw calls replayed by a bare loop.</summary>
 public sealed record RenderBenchResult(
-    string Scene, int Frames, double MedianMs, double P95Ms, double BareMedianMs, double BareP95Ms, int Triangles)
+    string Scene, int Frames, double MedianMs, double P95Ms, double BareMedianMs, double BareP95Ms, int Triangles,
+    int PeakParticles, int PeakTrailSegments)
 {
     /// <summary>What the engine costs on top of raylib drawing the same picture.</summary>
     public double OverheadRatio => BareMedianMs > 0 ? MedianMs / BareMedianMs : double.NaN;
@@ -22,7 +23,8 @@ public static class RenderBench
 {
     const int Width = 1280, Height = 720, Block = 25, WarmUpFrames = 30;
 
-    public static RenderBenchResult Run(string scene, int frames)
+    /// <param name="afterLoad">Runs once the scene is loaded (puts a bot at the wheel).</param>
+    public static RenderBenchResult Run(string scene, int frames, Action? afterLoad = null)
     {
         frames = Math.Max(frames, 1);
         NativeWindow.Open(Width, Height, "Countersteer bench", 0);
@@ -32,7 +34,9 @@ public static class RenderBench
             using var frame = new FrameRenderer();
             Screen.SetSize(Width, Height);
             SceneManager.LoadNow(scene);
+            afterLoad?.Invoke();
             for (int i = 0; i < WarmUpFrames; i++) EngineFrame(frame);
+            int peakParticles = 0, peakTrails = 0;
 
             var engine = new List<double>(frames);
             var bare = new List<double>(frames);
@@ -44,6 +48,8 @@ public static class RenderBench
                     clock.Restart();
                     EngineFrame(frame);
                     engine.Add(clock.Elapsed.TotalMilliseconds);
+                    peakParticles = Math.Max(peakParticles, frame.Scene.Particles);
+                    peakTrails = Math.Max(peakTrails, frame.Scene.TrailSegments);
                 }
                 var replay = frame.Scene.Snapshot();
                 var replayCanvas = new List<CanvasDrawItem>(frame.CanvasItems);
@@ -55,7 +61,7 @@ public static class RenderBench
                 }
             }
             return new RenderBenchResult(scene, frames, Percentile(engine, 0.5), Percentile(engine, 0.95),
-                Percentile(bare, 0.5), Percentile(bare, 0.95), frame.Scene.Triangles);
+                Percentile(bare, 0.5), Percentile(bare, 0.95), frame.Scene.Triangles, peakParticles, peakTrails);
         }
         finally
         {

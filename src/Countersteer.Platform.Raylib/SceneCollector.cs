@@ -5,27 +5,31 @@ using RlTexture = Raylib_cs.Texture2D;
 namespace Countersteer.Desktop;
 
 /// <summary>
-/// Turns the live renderers into draw calls for the main camera: skips what lies outside the view, uploads
-/// meshes and textures that changed, and puts transparent surfaces aside to draw far to near.
+/// Turns the live renderers, particle systems, trails and debug lines into draw calls for one camera: skips what
+/// lies outside the view, uploads meshes and textures that changed, and puts transparent surfaces aside to draw far
+/// to near (ground marks first of all).
 /// </summary>
 internal sealed class SceneCollector
 {
     readonly GpuMeshCache meshes;
     readonly GpuTextureCache textures;
+    readonly GpuTrailCache trails;
+    readonly ParticleBatch particles = new();
+    readonly Mesh quad = Quad();
     readonly RlTexture white;
     readonly FarToNear farToNear = new();
 
-    public SceneCollector(GpuMeshCache meshes, GpuTextureCache textures)
+    public SceneCollector(GpuMeshCache meshes, GpuTextureCache textures, GpuTrailCache trails)
     {
         this.meshes = meshes;
         this.textures = textures;
+        this.trails = trails;
         white = GpuTextureCache.White;
     }
 
-    public void Collect(SceneDrawList list, float aspect)
+    public void Collect(SceneDrawList list, Camera? camera, float aspect)
     {
         list.Clear();
-        var camera = Camera.Main;
         if (camera is null) return;
         list.HasCamera = true;
         list.Eye = camera.Transform.Position;
@@ -38,6 +42,7 @@ internal sealed class SceneCollector
         var renderers = RenderRegistry.Renderers;
         for (int i = 0; i < renderers.Count; i++)
         {
+            if (renderers[i] is LineRenderer line) { AddLines(list, line); continue; }
             if (renderers[i] is not MeshRenderer renderer || renderer.Materials.Count == 0) continue;
             var mesh = renderer.GetComponent<MeshFilter>()?.Mesh;
             if (mesh is null || mesh.SubMeshCount == 0) continue;
@@ -46,6 +51,8 @@ internal sealed class SceneCollector
             if (!frustum.Intersects(box)) continue;
             Add(list, renderer.Materials, meshes.Get(mesh), world, Vector3.Distance(box.Center, list.Eye));
         }
+        AddTrails(list);
+        AddParticles(list, camera.Transform.Rotation);
         list.Transparent.Sort(farToNear);
         Instancing.Batch(list);
     }
@@ -65,6 +72,8 @@ internal sealed class SceneCollector
                 Texture = material.MainTexture is { } t ? textures.Get(t) : white,
                 TextureTransform = new Vector4(material.TextureScale, material.TextureOffset.X, material.TextureOffset.Y),
                 Unlit = material.Shader == ShaderKind.Unlit,
+                Gloss = new Vector4(material.Gloss, material.Shininess, material.Rim, material.Sheen.A),
+                Sheen = new Vector3(material.Sheen.R, material.Sheen.G, material.Sheen.B),
                 DoubleSided = material.DoubleSided,
                 Mirrored = mirrored,
                 Depth = depth,
@@ -77,6 +86,85 @@ internal sealed class SceneCollector
                 list.Triangles += chunk.TriangleCount;
             }
         }
+    }
+
+    void AddTrails(SceneDrawList list)
+    {
+        var all = RenderRegistry.Trails;
+        for (int i = 0; i < all.Count; i++)
+        {
+            var trail = all[i];
+            if (trail.LiveSegments == 0) continue;
+            var material = trail.Material;
+            list.Transparent.Add(new DrawCall
+            {
+                Mesh = trails.Get(trail.Strip),
+                Model = Matrix4x4.Identity,
+                Color = material.Color.ToRaylib(),
+                Texture = material.MainTexture is { } t ? textures.Get(t) : white,
+                TextureTransform = new Vector4(material.TextureScale, material.TextureOffset.X, material.TextureOffset.Y),
+                Unlit = material.Shader == ShaderKind.Unlit,
+                DoubleSided = material.DoubleSided,
+                // Marks lie on the ground under everything else that blends.
+                Depth = float.MaxValue,
+            });
+            list.TrailSegments += trail.LiveSegments;
+            list.Triangles += 2 * trail.LiveSegments;
+        }
+    }
+
+    void AddParticles(SceneDrawList list, Quaternion view)
+    {
+        var all = RenderRegistry.ParticleSystems;
+        var gpuQuad = meshes.Get(quad).ForSlot(0);
+        if (gpuQuad.Length == 0) return;
+        var dot = textures.Get(SoftDot.Texture);
+        for (int i = 0; i < all.Count; i++)
+        {
+            var system = all[i];
+            if (system.LiveCount == 0) continue;
+            int first = list.InstancesUsed;
+            int n = particles.Add(list, system, list.Eye, view, out float nearest);
+            if (n == 0) continue;
+            list.Transparent.Add(new DrawCall
+            {
+                Mesh = gpuQuad[0],
+                Model = Matrix4x4.Identity,
+                Color = Raylib_cs.Color.White,
+                Texture = dot,
+                TextureTransform = new Vector4(1, 1, 0, 0),
+                Unlit = true,
+                DoubleSided = true,
+                Billboards = true,
+                Depth = nearest,
+                InstanceCount = n,
+                FirstInstance = first,
+            });
+            list.Particles += n;
+            list.Triangles += 2 * n;
+        }
+    }
+
+    void AddLines(SceneDrawList list, LineRenderer line)
+    {
+        var points = line.Positions;
+        var colour = line.Color.ToRaylib();
+        for (int k = 0; k + 1 < points.Count; k++)
+            list.Lines.Add(new LineDraw { From = points[k], To = points[k + 1], Color = colour });
+        if (line.Loop && points.Count > 2)
+            list.Lines.Add(new LineDraw { From = points[^1], To = points[0], Color = colour });
+    }
+
+    /// <summary>A unit square in the xy plane, centred on the origin: one particle's quad.</summary>
+    static Mesh Quad()
+    {
+        var b = new MeshBuilder();
+        int p0 = b.Vertex(new Vector3(-0.5f, -0.5f, 0), -Vector3.UnitZ, new Vector2(0, 0));
+        int p1 = b.Vertex(new Vector3(0.5f, -0.5f, 0), -Vector3.UnitZ, new Vector2(1, 0));
+        int p2 = b.Vertex(new Vector3(0.5f, 0.5f, 0), -Vector3.UnitZ, new Vector2(1, 1));
+        int p3 = b.Vertex(new Vector3(-0.5f, 0.5f, 0), -Vector3.UnitZ, new Vector2(0, 1));
+        b.Quad(p0, p3, p2, p1);
+        return b.Build("ParticleQuad");
     }
 
     sealed class FarToNear : IComparer<DrawCall>

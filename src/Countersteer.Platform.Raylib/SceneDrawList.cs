@@ -15,10 +15,15 @@ internal struct DrawCall
     public RlTexture Texture;
     public Vector4 TextureTransform;
     public bool Unlit;
+    /// <summary>Highlight strength, highlight exponent, rim light and sheen amount of a lit material.</summary>
+    public Vector4 Gloss;
+    public Vector3 Sheen;
     public bool DoubleSided;
     /// <summary>The model matrix turns space inside out (an odd number of negative scales), which reverses the
     /// winding of every triangle on screen.</summary>
     public bool Mirrored;
+    /// <summary>Instanced camera-facing particle quads (the billboard shader) rather than copies of a mesh.</summary>
+    public bool Billboards;
     /// <summary>Distance from the eye, for drawing transparent surfaces far to near.</summary>
     public float Depth;
     /// <summary>0 for a single mesh drawn at <see cref="Model"/>; else that many copies whose model matrices
@@ -27,11 +32,19 @@ internal struct DrawCall
     public int FirstInstance;
 }
 
+/// <summary>A debug line in world space.</summary>
+internal struct LineDraw
+{
+    public Vector3 From, To;
+    public RlColor Color;
+}
+
 /// <summary>Everything the 3D pass of one frame draws. Reused from frame to frame so drawing does not allocate.</summary>
 internal sealed class SceneDrawList
 {
     public readonly List<DrawCall> Opaque = new();
     public readonly List<DrawCall> Transparent = new();
+    public readonly List<LineDraw> Lines = new();
     /// <summary>Model matrices (raylib's order) of instanced calls; grows as needed and is never shrunk.</summary>
     public Matrix4x4[] Instances = new Matrix4x4[256];
     public int InstancesUsed;
@@ -42,12 +55,16 @@ internal sealed class SceneDrawList
     public Light? Sun;
     public Platform.Color ClearColor;
     public int Triangles;
+    /// <summary>Live particles and trail segments drawn this frame.</summary>
+    public int Particles, TrailSegments;
 
     public void Clear()
     {
         Opaque.Clear();
         Transparent.Clear();
+        Lines.Clear();
         InstancesUsed = 0;
+        Particles = TrailSegments = 0;
         HasCamera = false;
         Sun = null;
         Triangles = 0;
@@ -60,11 +77,12 @@ internal sealed class SceneDrawList
         var copy = new SceneDrawList
         {
             HasCamera = HasCamera, View = View, Projection = Projection, Eye = Eye, Sun = Sun,
-            ClearColor = ClearColor, Triangles = Triangles,
+            ClearColor = ClearColor, Triangles = Triangles, Particles = Particles, TrailSegments = TrailSegments,
             Instances = (Matrix4x4[])Instances.Clone(), InstancesUsed = InstancesUsed,
         };
         copy.Opaque.AddRange(Opaque);
         copy.Transparent.AddRange(Transparent);
+        copy.Lines.AddRange(Lines);
         return copy;
     }
 

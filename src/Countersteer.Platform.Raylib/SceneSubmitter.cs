@@ -16,17 +16,24 @@ internal sealed unsafe class SceneSubmitter : IDisposable
 
     enum Culling { GlFront, GlBack, None }
 
-    readonly LitShader shader, instancedShader;
-    RlMaterial material, instancedMaterial;
+    readonly LitShader shader, instancedShader, billboardShader;
+    RlMaterial material, instancedMaterial, billboardMaterial;
 
-    public SceneSubmitter(LitShader shader, LitShader instancedShader)
+    public SceneSubmitter(LitShader shader, LitShader instancedShader, LitShader billboardShader)
     {
         this.shader = shader;
         this.instancedShader = instancedShader;
-        material = Raylib.LoadMaterialDefault();
-        material.Shader = shader.Shader;
-        instancedMaterial = Raylib.LoadMaterialDefault();
-        instancedMaterial.Shader = instancedShader.Shader;
+        this.billboardShader = billboardShader;
+        material = WithShader(shader);
+        instancedMaterial = WithShader(instancedShader);
+        billboardMaterial = WithShader(billboardShader);
+    }
+
+    static RlMaterial WithShader(LitShader shader)
+    {
+        var m = Raylib.LoadMaterialDefault();
+        m.Shader = shader.Shader;
+        return m;
     }
 
     /// <summary>Draws the list over a target of <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
@@ -42,8 +49,10 @@ internal sealed unsafe class SceneSubmitter : IDisposable
         Rlgl.EnableDepthTest();
         shader.SetFrame(list.Eye, list.Sun);
         instancedShader.SetFrame(list.Eye, list.Sun);
+        billboardShader.SetFrame(list.Eye, list.Sun);
 
         Draw(list.Opaque, list.Instances);
+        DrawLines(list.Lines);
         Rlgl.DisableDepthMask();
         Draw(list.Transparent, list.Instances);
         Rlgl.EnableDepthMask();
@@ -74,10 +83,18 @@ internal sealed unsafe class SceneSubmitter : IDisposable
                 Raylib.DrawMesh(c.Mesh, material, c.Model);
                 continue;
             }
-            Prepare(instancedMaterial, instancedShader, c);
+            var (m, with) = c.Billboards ? (billboardMaterial, billboardShader) : (instancedMaterial, instancedShader);
+            Prepare(m, with, c);
             fixed (Matrix4x4* models = &instances[c.FirstInstance])
-                Raylib.DrawMeshInstanced(c.Mesh, instancedMaterial, models, c.InstanceCount);
+                Raylib.DrawMeshInstanced(c.Mesh, m, models, c.InstanceCount);
         }
+    }
+
+    static void DrawLines(List<LineDraw> lines)
+    {
+        if (lines.Count == 0) return;
+        for (int i = 0; i < lines.Count; i++) Raylib.DrawLine3D(lines[i].From, lines[i].To, lines[i].Color);
+        Rlgl.DrawRenderBatchActive();
     }
 
     static void Switch(Culling from, Culling to)
@@ -91,7 +108,7 @@ internal sealed unsafe class SceneSubmitter : IDisposable
     {
         target.Maps[(int)MaterialMapIndex.Albedo].Color = c.Color;
         target.Maps[(int)MaterialMapIndex.Albedo].Texture = c.Texture;
-        with.SetDraw(c.Unlit, c.Mirrored, c.TextureTransform);
+        with.SetDraw(c.Unlit, c.Mirrored, c.TextureTransform, c.Gloss, c.Sheen);
     }
 
     public void Dispose()
@@ -99,5 +116,6 @@ internal sealed unsafe class SceneSubmitter : IDisposable
         // The materials' maps are ours; the shaders are unloaded by their owner.
         Raylib.MemFree(material.Maps);
         Raylib.MemFree(instancedMaterial.Maps);
+        Raylib.MemFree(billboardMaterial.Maps);
     }
 }

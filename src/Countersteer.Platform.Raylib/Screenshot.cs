@@ -8,7 +8,9 @@ public static unsafe class Screenshot
 {
     /// <summary>Writes the picture to exactly <paramref name="outPath"/> (its folder is created if missing);
     /// false, with a log line, when the file could not be written.</summary>
-    public static bool Capture(string scene, string outPath, int frames = 60, int width = 1280, int height = 720)
+    /// <param name="afterLoad">Runs once the scene is loaded (puts a bot at the wheel).</param>
+    public static bool Capture(string scene, string outPath, int frames = 60, int width = 1280, int height = 720,
+        Action? afterLoad = null)
     {
         width = Math.Max(width, 1);
         height = Math.Max(height, 1);
@@ -23,6 +25,7 @@ public static unsafe class Screenshot
             {
                 Screen.SetSize(width, height);
                 SceneManager.LoadNow(scene);
+                afterLoad?.Invoke();
                 for (int i = 0; i < Math.Max(frames, 1); i++)
                 {
                     GameLoop.Frame(1f / 60f);

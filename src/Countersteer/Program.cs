@@ -13,8 +13,8 @@ public static class Program
         countersteer sim --scene NAME [--bot] [--seconds S]
         countersteer dyno --car N [--plot FILE.png]
         countersteer saves show | saves init [--force]
-        countersteer bench render|sim|save|backend [...]
-        countersteer backend [--urls URL] [--db FILE] [--title ID]
+        countersteer bench render|sim|save|backend|board [...]
+        countersteer backend [--urls URL] [--db FILE|CONNECTION] [--title ID]
         """;
 
     public static int Main(string[] args)

@@ -2,11 +2,11 @@ using System.Net;
 
 namespace Countersteer.Backend.Tests;
 
-public sealed class DisplayNameTests(ServiceFixture service) : IClassFixture<ServiceFixture>
+public abstract class DisplayNameTests(ServiceFixture service)
 {
     private readonly Api api = service.Api;
 
-    [Theory]
+    [SkippableTheory]
     [InlineData("ab", false)]
     [InlineData("abc", true)]
     [InlineData("abcdefghijklmnopqrstuvwxy", true)]
@@ -29,7 +29,7 @@ public sealed class DisplayNameTests(ServiceFixture service) : IClassFixture<Ser
         }
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task An_escaped_lone_surrogate_is_not_a_name()
     {
         var (ticket, _) = await api.NewPlayerAsync();
@@ -37,7 +37,7 @@ public sealed class DisplayNameTests(ServiceFixture service) : IClassFixture<Ser
         answer.AssertError(400, "InvalidParams", 1000);
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task A_name_held_by_another_player_in_any_case_is_not_available_but_its_holder_may_set_it_again()
     {
         var name = Json.UniqueName("Drifter");
@@ -54,7 +54,7 @@ public sealed class DisplayNameTests(ServiceFixture service) : IClassFixture<Ser
         Assert.Equal(HttpStatusCode.OK, (await api.CallAsync("UpdateUserTitleDisplayName", new { DisplayName = name }, other)).Status);
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task Concurrent_claims_of_one_name_leave_exactly_one_holder()
     {
         var name = Json.UniqueName("Race");
@@ -66,3 +66,6 @@ public sealed class DisplayNameTests(ServiceFixture service) : IClassFixture<Ser
         Assert.All(answers.Where(a => a.Status != HttpStatusCode.OK), a => Assert.Equal(1058, a.ErrorCode));
     }
 }
+
+public sealed class DisplayNameOnSqlite(SqliteService service) : DisplayNameTests(service), IClassFixture<SqliteService>;
+public sealed class DisplayNameOnPostgres(PostgresService service) : DisplayNameTests(service), IClassFixture<PostgresService>;

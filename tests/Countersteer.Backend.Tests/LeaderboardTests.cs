@@ -3,7 +3,7 @@ using System.Text.Json.Nodes;
 
 namespace Countersteer.Backend.Tests;
 
-public sealed class LeaderboardTests(ServiceFixture service) : IClassFixture<ServiceFixture>
+public abstract class LeaderboardTests(ServiceFixture service)
 {
     private readonly Api api = service.Api;
 
@@ -17,7 +17,7 @@ public sealed class LeaderboardTests(ServiceFixture service) : IClassFixture<Ser
     private static (string Id, int Value, int Position)[] Rows(JsonArray board) =>
         board.Select(r => ((string)r!["PlayFabId"]!, (int)r["StatValue"]!, (int)r["Position"]!)).ToArray();
 
-    [Fact]
+    [SkippableFact]
     public async Task Rows_run_highest_first_with_ties_to_the_earliest_and_pages_keep_overall_positions()
     {
         var stat = Json.UniqueName("Score");
@@ -42,7 +42,7 @@ public sealed class LeaderboardTests(ServiceFixture service) : IClassFixture<Ser
         Assert.Empty(await BoardAsync(viewer, new { StatisticName = stat, StartPosition = 5, MaxResultsCount = 10 }));
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task Count_defaults_to_10_and_tops_out_at_100()
     {
         var stat = Json.UniqueName("Many");
@@ -56,7 +56,29 @@ public sealed class LeaderboardTests(ServiceFixture service) : IClassFixture<Ser
         Assert.Equal(Enumerable.Range(2, 100).Reverse(), capped.Select(r => (int)r!["StatValue"]!));
     }
 
-    [Fact]
+    [SkippableFact]
+    public async Task A_players_rank_is_their_position_on_the_board_ties_included()
+    {
+        var stat = Json.UniqueName("Ranked");
+        var players = new List<(string Ticket, string Id)>();
+        foreach (var value in new[] { 40, 90, 40, 10, 90, 40 })
+        {
+            var player = await api.NewPlayerAsync();
+            await api.PostStatisticsAsync(player.Ticket, (stat, value));
+            players.Add(player);
+        }
+        await api.PostStatisticsAsync(players[3].Ticket, (stat, 95));
+        var (outsider, outsiderId) = await api.NewPlayerAsync();
+
+        var board = Rows(await BoardAsync(outsider, new { StatisticName = stat, StartPosition = 0, MaxResultsCount = 100 }));
+        using var database = await service.OpenDatabaseAsync();
+        var query = new Storage.LeaderboardQuery(database);
+        foreach (var (id, _, position) in board)
+            Assert.Equal(position, await query.RankAsync(stat, id, CancellationToken.None));
+        Assert.Null(await query.RankAsync(stat, outsiderId, CancellationToken.None));
+    }
+
+    [SkippableFact]
     public async Task Unknown_statistic_is_an_empty_board_at_version_0()
     {
         var (ticket, _) = await api.NewPlayerAsync();
@@ -65,7 +87,7 @@ public sealed class LeaderboardTests(ServiceFixture service) : IClassFixture<Ser
         Assert.Equal(0, (int)answer.Data["Version"]!);
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task Rows_carry_the_display_name_and_the_profile_with_all_statistics_only_when_asked()
     {
         var stat = Json.UniqueName("Pts");
@@ -95,7 +117,7 @@ public sealed class LeaderboardTests(ServiceFixture service) : IClassFixture<Ser
         Assert.Single(rich[1]!["Profile"]!["Statistics"]!.AsArray());
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData("""{"StartPosition":0}""", "InvalidParams", 1000)]
     [InlineData("""{"StatisticName":"S"}""", "InvalidParams", 1000)]
     [InlineData("""{"StatisticName":"S","StartPosition":-1}""", "InvalidParams", 1000)]
@@ -110,7 +132,7 @@ public sealed class LeaderboardTests(ServiceFixture service) : IClassFixture<Ser
         (await api.SendAsync("GetLeaderboard", Json.Content(body), ticket)).AssertError(400, error, code);
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData("""{}""", "InvalidParams", 1000)]
     [InlineData("""{"Statistics":[]}""", "InvalidParams", 1000)]
     [InlineData("""{"Statistics":[{"Value":1}]}""", "InvalidParams", 1000)]
@@ -126,7 +148,7 @@ public sealed class LeaderboardTests(ServiceFixture service) : IClassFixture<Ser
         Assert.Empty(await BoardAsync(ticket, new { StatisticName = "S", StartPosition = 0 }));
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task Int32_extremes_and_explicit_version_0_are_stored()
     {
         var stat = Json.UniqueName("Edge");
@@ -141,3 +163,6 @@ public sealed class LeaderboardTests(ServiceFixture service) : IClassFixture<Ser
         Assert.Equal(new[] { int.MaxValue, int.MinValue }, board.Select(r => (int)r!["StatValue"]!));
     }
 }
+
+public sealed class LeaderboardOnSqlite(SqliteService service) : LeaderboardTests(service), IClassFixture<SqliteService>;
+public sealed class LeaderboardOnPostgres(PostgresService service) : LeaderboardTests(service), IClassFixture<PostgresService>;

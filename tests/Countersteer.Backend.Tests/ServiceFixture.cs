@@ -6,30 +6,51 @@ using System.Text.Json.Nodes;
 
 namespace Countersteer.Backend.Tests;
 
-/// <summary>A real service on 127.0.0.1 with a database in a temporary folder, and an HTTP client for it.</summary>
-public sealed class ServiceFixture : IAsyncLifetime
+/// <summary>
+/// A real service on 127.0.0.1 over a database of its own, and an HTTP client for it. The same tests run over
+/// each kind of database; where a kind cannot be had here its cases are reported as skipped, with the reason.
+/// </summary>
+public abstract class ServiceFixture : IAsyncLifetime
 {
-    public string Folder { get; } = Directory.CreateTempSubdirectory("countersteer-backend-").FullName;
     public ConcurrentQueue<string> Log { get; } = new();
     public BackendHost Host { get; private set; } = null!;
     public HttpClient Http { get; private set; } = null!;
-    public string DatabasePath => Path.Combine(Folder, "leaderboard.db");
+
+    /// <summary>The database the service runs on: a file path or a connection string.</summary>
+    public string Database { get; protected set; } = "";
+
+    /// <summary>Why this kind's cases cannot run here; null when they can.</summary>
+    public string? Unavailable { get; protected set; }
+
+    /// <summary>Ends the calling test as skipped, saying why, when this kind of database is not here.</summary>
+    public void SkipUnlessAvailable() => Skip.If(Unavailable is not null, Unavailable);
 
     public BackendOptions Options(string? urls = null) => new()
     {
         Urls = urls ?? "http://127.0.0.1:0",
-        DatabasePath = DatabasePath,
+        Database = Database,
         MaxRequestBodyBytes = 64 * 1024,
         Log = Log.Enqueue,
     };
 
-    public async Task InitializeAsync() => await StartAsync(Options());
+    /// <summary>Makes a fresh empty database and sets <see cref="Database"/>, or sets <see cref="Unavailable"/>.</summary>
+    public abstract Task CreateDatabaseAsync();
+    protected abstract Task DropDatabaseAsync();
+
+    public async Task InitializeAsync()
+    {
+        await CreateDatabaseAsync();
+        if (Unavailable is null) await StartAsync(Options());
+    }
 
     public async Task StartAsync(BackendOptions options)
     {
         Host = await BackendServer.StartAsync(options);
         Http = new HttpClient { BaseAddress = Host.BaseAddress };
     }
+
+    /// <summary>The service's database opened a second time, as another instance would.</summary>
+    internal Task<Storage.Database> OpenDatabaseAsync() => Storage.Database.OpenAsync(Database, Log.Enqueue, CancellationToken.None);
 
     public async Task StopAsync()
     {
@@ -39,11 +60,71 @@ public sealed class ServiceFixture : IAsyncLifetime
 
     public async Task DisposeAsync()
     {
-        await StopAsync();
-        Directory.Delete(Folder, recursive: true);
+        if (Host is not null) await StopAsync();
+        if (Unavailable is null) await DropDatabaseAsync();
     }
 
-    public Api Api => new(Http);
+    /// <summary>The client; asking for it skips the test when this kind of database is not here.</summary>
+    public Api Api
+    {
+        get
+        {
+            SkipUnlessAvailable();
+            return new Api(Http);
+        }
+    }
+}
+
+/// <summary>A SQLite file in a temporary folder.</summary>
+public sealed class SqliteService : ServiceFixture
+{
+    public string Folder { get; } = Directory.CreateTempSubdirectory("countersteer-backend-").FullName;
+    public string DatabasePath => Path.Combine(Folder, "leaderboard.db");
+
+    public SqliteService() => Database = DatabasePath;
+
+    public override Task CreateDatabaseAsync() => Task.CompletedTask;
+
+    protected override Task DropDatabaseAsync()
+    {
+        Directory.Delete(Folder, recursive: true);
+        return Task.CompletedTask;
+    }
+}
+
+/// <summary>
+/// A new database on the PostgreSQL server that COUNTERSTEER_TEST_POSTGRES names (scripts/with-postgres starts
+/// one and sets it). Unset, these cases are skipped; set but unreachable, they fail.
+/// </summary>
+public sealed class PostgresService : ServiceFixture
+{
+    public const string ServerVariable = "COUNTERSTEER_TEST_POSTGRES";
+
+    private string? server;
+    private string name = "";
+
+    public override async Task CreateDatabaseAsync()
+    {
+        server = Environment.GetEnvironmentVariable(ServerVariable);
+        if (string.IsNullOrWhiteSpace(server))
+        {
+            Unavailable = $"no PostgreSQL server here: {ServerVariable} is not set (scripts/with-postgres scripts/test runs these cases)";
+            return;
+        }
+        name = "countersteer_test_" + Guid.NewGuid().ToString("N")[..12];
+        await AdminAsync($"CREATE DATABASE {name}");
+        Database = new Npgsql.NpgsqlConnectionStringBuilder(server) { Database = name }.ConnectionString;
+    }
+
+    protected override Task DropDatabaseAsync() => AdminAsync($"DROP DATABASE IF EXISTS {name} WITH (FORCE)");
+
+    private async Task AdminAsync(string statement)
+    {
+        await using var connection = new Npgsql.NpgsqlConnection(new Npgsql.NpgsqlConnectionStringBuilder(server) { Database = "postgres", Pooling = false }.ConnectionString);
+        await connection.OpenAsync();
+        await using var command = new Npgsql.NpgsqlCommand(statement, connection);
+        await command.ExecuteNonQueryAsync();
+    }
 }
 
 /// <summary>One answer of the service: its HTTP status and parsed envelope.</summary>

@@ -3,11 +3,11 @@ using Countersteer.Backend.Storage;
 
 namespace Countersteer.Backend.Tests;
 
-public sealed class SignInTests(ServiceFixture service) : IClassFixture<ServiceFixture>
+public abstract class SignInTests(ServiceFixture service)
 {
     private readonly Api api = service.Api;
 
-    [Fact]
+    [SkippableFact]
     public async Task Same_custom_id_finds_the_same_account_and_only_the_first_sign_in_creates_it()
     {
         var customId = Guid.NewGuid().ToString();
@@ -34,20 +34,20 @@ public sealed class SignInTests(ServiceFixture service) : IClassFixture<ServiceF
             Assert.Equal(HttpStatusCode.OK, (await api.CallAsync("GetUserData", new { }, ticket)).Status);
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task Signing_in_in_a_loop_keeps_the_newest_tickets_and_a_dropped_one_gets_401()
     {
         var customId = Guid.NewGuid().ToString();
         var tickets = new List<string>();
-        for (int i = 0; i < SessionTable.TicketsPerPlayer + 3; i++)
+        for (int i = 0; i < SessionTickets.TicketsPerPlayer + 3; i++)
             tickets.Add((string)(await api.LoginAsync(customId)).Data["SessionTicket"]!);
 
         (await api.CallAsync("GetUserData", new { }, tickets[0])).AssertError(401, "NotAuthenticated", 1074);
-        foreach (var ticket in tickets.TakeLast(SessionTable.TicketsPerPlayer))
+        foreach (var ticket in tickets.TakeLast(SessionTickets.TicketsPerPlayer))
             Assert.Equal(HttpStatusCode.OK, (await api.CallAsync("GetUserData", new { }, ticket)).Status);
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData("other", true, "InvalidTitleId", 1004)]
     [InlineData("local", false, "AccountNotFound", 1001)]
     public async Task Sign_in_refusals(string title, bool create, string error, int code)
@@ -56,7 +56,7 @@ public sealed class SignInTests(ServiceFixture service) : IClassFixture<ServiceF
         answer.AssertError(400, error, code);
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData("""{"CustomId":"abc","CreateAccount":true}""", "TitleId")]
     [InlineData("""{"TitleId":"local","CreateAccount":true}""", "CustomId")]
     [InlineData("""{"TitleId":"local","CustomId":"","CreateAccount":true}""", "CustomId")]
@@ -69,7 +69,7 @@ public sealed class SignInTests(ServiceFixture service) : IClassFixture<ServiceF
         Assert.NotNull(answer.Body["errorDetails"]![field]);
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task Concurrent_first_sign_ins_with_one_custom_id_create_one_account()
     {
         var customId = Guid.NewGuid().ToString();
@@ -80,7 +80,7 @@ public sealed class SignInTests(ServiceFixture service) : IClassFixture<ServiceF
         Assert.Single(answers, a => (bool)a.Data["NewlyCreated"]!);
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData("UpdateUserTitleDisplayName", null)]
     [InlineData("UpdatePlayerStatistics", null)]
     [InlineData("GetLeaderboard", null)]
@@ -94,3 +94,6 @@ public sealed class SignInTests(ServiceFixture service) : IClassFixture<ServiceF
         answer.AssertError(401, "NotAuthenticated", 1074);
     }
 }
+
+public sealed class SignInOnSqlite(SqliteService service) : SignInTests(service), IClassFixture<SqliteService>;
+public sealed class SignInOnPostgres(PostgresService service) : SignInTests(service), IClassFixture<PostgresService>;

@@ -4,14 +4,10 @@ namespace Countersteer.Backend.Tests;
 
 public sealed class StartupTests : IAsyncLifetime
 {
-    private readonly ServiceFixture service = new();
+    private readonly SqliteService service = new();
 
     public Task InitializeAsync() => Task.CompletedTask;
-    public async Task DisposeAsync()
-    {
-        if (service.Host is not null) await service.DisposeAsync();
-        else Directory.Delete(service.Folder, recursive: true);
-    }
+    public Task DisposeAsync() => service.DisposeAsync();
 
     [Fact]
     public async Task Says_where_it_listens_and_that_it_is_loopback_only()
@@ -33,24 +29,6 @@ public sealed class StartupTests : IAsyncLifetime
         Assert.Contains("reachable from other machines", Assert.Single(service.Log));
         Assert.Equal("127.0.0.1", service.Host.BaseAddress.Host);
         Assert.Equal(HttpStatusCode.OK, (await service.Api.LoginAsync("anywhere")).Status);
-    }
-
-    [Fact]
-    public async Task Accounts_and_scores_survive_a_restart_but_tickets_do_not()
-    {
-        await service.StartAsync(service.Options());
-        var first = await service.Api.LoginAsync("keeper");
-        var ticket = (string)first.Data["SessionTicket"]!;
-        await service.Api.PostStatisticsAsync(ticket, ("Kept", 42));
-        await service.StopAsync();
-
-        await service.StartAsync(service.Options());
-        (await service.Api.CallAsync("GetUserData", new { }, ticket)).AssertError(401, "NotAuthenticated", 1074);
-        var again = await service.Api.LoginAsync("keeper", create: false);
-        Assert.Equal((string)first.Data["PlayFabId"]!, (string)again.Data["PlayFabId"]!);
-        var board = await service.Api.CallAsync("GetLeaderboard", new { StatisticName = "Kept", StartPosition = 0 },
-            (string)again.Data["SessionTicket"]!);
-        Assert.Equal(42, (int)board.Data["Leaderboard"]![0]!["StatValue"]!);
     }
 
     [Fact]

@@ -4,7 +4,7 @@ using System.Text.Json.Nodes;
 
 namespace Countersteer.Backend.Tests;
 
-public sealed class UserDataTests(ServiceFixture service) : IClassFixture<ServiceFixture>
+public abstract class UserDataTests(ServiceFixture service)
 {
     private readonly Api api = service.Api;
 
@@ -25,7 +25,7 @@ public sealed class UserDataTests(ServiceFixture service) : IClassFixture<Servic
     private static Dictionary<string, string> Values(JsonObject data) =>
         data.ToDictionary(kv => kv.Key, kv => (string)kv.Value!["Value"]!);
 
-    [Fact]
+    [SkippableFact]
     public async Task Writes_upsert_null_and_KeysToRemove_delete_and_every_write_bumps_the_version()
     {
         var (ticket, _) = await api.NewPlayerAsync();
@@ -46,7 +46,7 @@ public sealed class UserDataTests(ServiceFixture service) : IClassFixture<Servic
         Assert.EndsWith("Z", (string)money["LastUpdated"]!);
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task Keys_filter_and_IfChangedFromDataVersion_limit_what_comes_back()
     {
         var (ticket, _) = await api.NewPlayerAsync();
@@ -57,7 +57,7 @@ public sealed class UserDataTests(ServiceFixture service) : IClassFixture<Servic
         Assert.Equal(2, (await ReadAsync(ticket, new { IfChangedFromDataVersion = 0 })).Data.Count);
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task Other_players_see_only_public_keys_and_the_last_permission_written_holds()
     {
         var (owner, ownerId) = await api.NewPlayerAsync();
@@ -74,7 +74,7 @@ public sealed class UserDataTests(ServiceFixture service) : IClassFixture<Servic
         (await api.CallAsync("GetUserData", new { PlayFabId = "0000000000000000" }, reader)).AssertError(400, "AccountNotFound", 1001);
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData("""{"Data":{"!admin":"1"}}""", "InvalidParams", 1000)]
     [InlineData("""{"Data":{"   ":"1"}}""", "InvalidParams", 1000)]
     [InlineData("""{"Data":{"Money":5}}""", "InvalidParams", 1000)]
@@ -92,7 +92,7 @@ public sealed class UserDataTests(ServiceFixture service) : IClassFixture<Servic
         Assert.Equal(0, version);
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task Key_and_value_size_limits()
     {
         var (ticket, _) = await api.NewPlayerAsync();
@@ -102,7 +102,7 @@ public sealed class UserDataTests(ServiceFixture service) : IClassFixture<Servic
         Assert.Equal(1, await UpdateAsync(ticket, $$$"""{"Data":{"{{{longest}}}":"1"}}"""));
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task A_player_holds_at_most_100_keys_and_the_refused_write_is_rolled_back()
     {
         var (ticket, _) = await api.NewPlayerAsync();
@@ -118,3 +118,6 @@ public sealed class UserDataTests(ServiceFixture service) : IClassFixture<Servic
         Assert.Equal(10, version);
     }
 }
+
+public sealed class UserDataOnSqlite(SqliteService service) : UserDataTests(service), IClassFixture<SqliteService>;
+public sealed class UserDataOnPostgres(PostgresService service) : UserDataTests(service), IClassFixture<PostgresService>;

@@ -4,7 +4,7 @@ using System.Text;
 
 namespace Countersteer.Backend.Tests;
 
-public sealed class WireTests(ServiceFixture service) : IClassFixture<ServiceFixture>
+public sealed class WireTests(SqliteService service) : IClassFixture<SqliteService>
 {
     private readonly Api api = service.Api;
 

@@ -20,6 +20,7 @@ public abstract class EngineTest : IDisposable
     public void Dispose()
     {
         Lifecycle.Rethrow = false;
+        AudioEngine.Use(null);
         GameLoop.ResetEngine();
     }
 

@@ -55,7 +55,7 @@ public sealed partial class BackendCommandTests
         {
             var settings = new Countersteer.Backend.BackendOptions
             {
-                DatabasePath = Path.Combine(dir.FullName, "group.db"), Log = log.Add,
+                Database = Path.Combine(dir.FullName, "group.db"), Log = log.Add,
             };
             Assert.Equal(0, await BackendCommand.Serve(settings, new CancellationToken(canceled: true)));
             Assert.DoesNotContain(log, line => line.Contains("listening"));
@@ -67,22 +67,35 @@ public sealed partial class BackendCommandTests
     }
 
     [Fact]
-    public void Bench_backend_reports_throughput_and_latency()
+    public void Bench_backend_reports_throughput_and_latency_of_instances_sharing_a_database()
     {
         var dir = Directory.CreateTempSubdirectory("countersteer-bench-backend");
-        var (code, stdout, stderr) = GameProcess.Run("bench", "backend", "--clients", "4", "--seconds", "1", "--data-dir", dir.FullName);
+        var (code, stdout, stderr) = GameProcess.Run("bench", "backend", "--clients", "4", "--seconds", "1", "--instances", "2",
+            "--db", Path.Combine(dir.FullName, "shared.db"), "--data-dir", dir.FullName);
         dir.Delete(true);
         Assert.True(code == 0, stderr);
         var json = GameProcess.LastJsonLine(stdout);
-        Assert.Equal(4, (int)json["clients"]!);
+        Assert.Equal(("sqlite", 2, 4), ((string)json["database"]!, (int)json["instances"]!, (int)json["clients"]!));
         Assert.True((long)json["requests"]! > 0);
         Assert.Equal(0, (long)json["errors"]!);
         foreach (var key in new[] { "requests_per_s", "p50_ms", "p99_ms" }) Assert.True(json.ContainsKey(key), key);
     }
 
+    [Fact]
+    public void Bench_board_times_the_top_100_and_rank_queries()
+    {
+        var (code, stdout, stderr) = GameProcess.Run("bench", "board", "--players", "300", "--samples", "5");
+        Assert.True(code == 0, stderr);
+        var json = GameProcess.LastJsonLine(stdout);
+        Assert.Equal(300, (long)json["players"]!);
+        foreach (var key in new[] { "top100_p50_ms", "top100_p99_ms", "rank_p50_ms", "rank_p99_ms", "last_rank_ms" })
+            Assert.True((double)json[key]! > 0, key);
+    }
+
     [Theory]
     [InlineData("backend", "--title", "no/slashes")]
     [InlineData("bench", "backend", "--clients", "0")]
+    [InlineData("bench", "backend", "--instances", "0")]
     [InlineData("--title", "bad.title")]
     public void Bad_online_options_exit_with_a_usage_message(params string[] args)
     {

@@ -17,7 +17,7 @@ internal sealed class GetLeaderboard(LeaderboardQuery leaderboards, string title
     public string Name => "GetLeaderboard";
     public bool NeedsSession => true;
 
-    public Task<JsonObject> RunAsync(CallContext call)
+    public async Task<JsonObject> RunAsync(CallContext call)
     {
         var body = call.Body;
         var statistic = body.RequiredString("StatisticName");
@@ -29,10 +29,10 @@ internal sealed class GetLeaderboard(LeaderboardQuery leaderboards, string title
         var profile = ProfileFields(body.OptionalObject("ProfileConstraints"));
         var askedVersion = body.OptionalBool("UseSpecificVersion") ? body.OptionalInt32("Version") ?? 0 : (int?)null;
 
-        var (version, rows) = leaderboards.Page(statistic, start, count);
+        var (version, rows) = await leaderboards.PageAsync(statistic, start, count, call.Cancel);
         if (askedVersion is int asked && asked != version) throw Errors.LeaderboardVersionNotAvailable();
         var statistics = profile?.Contains("ShowStatistics") == true
-            ? leaderboards.StatisticsOf(rows.Select(r => r.PlayerId).ToList())
+            ? await leaderboards.StatisticsOfAsync(rows.Select(r => r.PlayerId).ToList(), call.Cancel)
             : null;
 
         var board = new JsonArray();
@@ -45,7 +45,7 @@ internal sealed class GetLeaderboard(LeaderboardQuery leaderboards, string title
             if (profile is not null) entry["Profile"] = Profile(row, profile, statistics);
             board.Add(entry);
         }
-        return Task.FromResult(new JsonObject { ["Leaderboard"] = board, ["Version"] = version });
+        return new JsonObject { ["Leaderboard"] = board, ["Version"] = version };
     }
 
     /// <summary>The profile fields asked for; null when the request asks for no profile at all.</summary>

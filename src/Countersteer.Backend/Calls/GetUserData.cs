@@ -10,7 +10,7 @@ internal sealed class GetUserData(UserDataStore userData) : IClientCall
     public string Name => "GetUserData";
     public bool NeedsSession => true;
 
-    public Task<JsonObject> RunAsync(CallContext call)
+    public async Task<JsonObject> RunAsync(CallContext call)
     {
         var body = call.Body;
         var wanted = body.OptionalStringArray("Keys")?.Select(k => k.Trim()).ToHashSet(StringComparer.Ordinal);
@@ -18,7 +18,7 @@ internal sealed class GetUserData(UserDataStore userData) : IClientCall
         var ifChangedFrom = body.OptionalUInt32("IfChangedFromDataVersion");
         var own = target == call.Player;
 
-        var (version, records) = userData.Read(target);
+        var (version, records) = await userData.ReadAsync(target, call.Cancel);
         if (version is null) throw Errors.AccountNotFound("No player has this id");
         var data = new JsonObject();
         if (ifChangedFrom is null || version > ifChangedFrom)
@@ -35,6 +35,6 @@ internal sealed class GetUserData(UserDataStore userData) : IClientCall
                 };
             }
         }
-        return Task.FromResult(new JsonObject { ["Data"] = data, ["DataVersion"] = version });
+        return new JsonObject { ["Data"] = data, ["DataVersion"] = version };
     }
 }

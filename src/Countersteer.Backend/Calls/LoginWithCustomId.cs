@@ -6,7 +6,7 @@ using Countersteer.Backend.Wire;
 namespace Countersteer.Backend.Calls;
 
 /// <summary>Signs a player in by the custom id the game keeps per install, creating the account when asked.</summary>
-internal sealed class LoginWithCustomId(Accounts accounts, SessionTable sessions, string titleId) : IClientCall
+internal sealed class LoginWithCustomId(Accounts accounts, SessionTickets sessions, string titleId) : IClientCall
 {
     public const int MaxCustomIdLength = 100;
 
@@ -27,14 +27,14 @@ internal sealed class LoginWithCustomId(Accounts accounts, SessionTable sessions
             ?? throw Errors.AccountNotFound("No account is linked to this custom id");
         return new JsonObject
         {
-            ["SessionTicket"] = sessions.Issue(signIn.PlayerId),
+            ["SessionTicket"] = await sessions.IssueAsync(signIn.PlayerId, call.Cancel),
             ["PlayFabId"] = signIn.PlayerId,
             ["NewlyCreated"] = signIn.NewlyCreated,
             ["LastLoginTime"] = signIn.PreviousLogin,
             ["EntityToken"] = new JsonObject
             {
                 ["EntityToken"] = RandomNumberGenerator.GetHexString(64),
-                ["TokenExpiration"] = Timestamps.Write(call.Now + SessionTable.Lifetime),
+                ["TokenExpiration"] = Timestamps.Write(call.Now + SessionTickets.Lifetime),
                 ["Entity"] = new JsonObject { ["Id"] = signIn.EntityId, ["Type"] = "title_player_account" },
             },
         };

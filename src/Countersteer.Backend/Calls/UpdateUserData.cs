@@ -15,7 +15,7 @@ internal sealed class UpdateUserData(UserDataStore userData) : IClientCall
         var changes = Changes(call.Body);
         var makePublic = UserDataRules.IsPublic(call.Body.OptionalString("Permission"));
         var version = changes.Count == 0
-            ? userData.Version(call.Player)
+            ? await userData.VersionAsync(call.Player, call.Cancel)
             : await userData.UpdateAsync(call.Player, changes, makePublic, call.Now, call.Cancel);
         return new JsonObject { ["DataVersion"] = version };
     }

@@ -3,19 +3,31 @@ using System.Security.Cryptography;
 
 namespace Countersteer.Backend;
 
-/// <summary>Drives a running service with many concurrent players for a bounded time and reports throughput and latency.</summary>
+/// <summary>
+/// Drives running service instances with many concurrent players for a bounded time and reports throughput and
+/// latency. With several instances each player signs in on one and plays on the next, as behind a load balancer
+/// that does not keep a player on one instance.
+/// </summary>
 public static class BackendLoad
 {
-    public static async Task<BackendLoadResult> RunAsync(Uri baseAddress, int clients, TimeSpan duration,
+    public static Task<BackendLoadResult> RunAsync(Uri baseAddress, int clients, TimeSpan duration,
+        CancellationToken cancel = default, string titleId = "local") =>
+        RunAsync([baseAddress], clients, duration, cancel, titleId);
+
+    public static async Task<BackendLoadResult> RunAsync(IReadOnlyList<Uri> instances, int clients, TimeSpan duration,
         CancellationToken cancel = default, string titleId = "local")
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(clients, 1);
+        ArgumentOutOfRangeException.ThrowIfLessThan(instances.Count, 1);
         using var handler = new SocketsHttpHandler { MaxConnectionsPerServer = clients, UseProxy = false };
-        using var http = new HttpClient(handler) { BaseAddress = baseAddress, Timeout = TimeSpan.FromSeconds(10) };
+        var http = instances.Select(address => new HttpClient(handler, disposeHandler: false)
+        {
+            BaseAddress = address, Timeout = TimeSpan.FromSeconds(10),
+        }).ToList();
         // A fresh tag per run keeps custom ids and display names from meeting those of an earlier run.
         var run = RandomNumberGenerator.GetHexString(6, lowercase: true);
         var players = Enumerable.Range(0, clients)
-            .Select(i => new LoadClient(http, titleId, $"load-{run}-{i}", $"load-{run}-{i}"))
+            .Select(i => new LoadClient(http[i % http.Count], http[(i + 1) % http.Count], titleId, $"load-{run}-{i}", $"load-{run}-{i}"))
             .ToList();
 
         using var stop = CancellationTokenSource.CreateLinkedTokenSource(cancel);
@@ -23,6 +35,7 @@ public static class BackendLoad
         var watch = Stopwatch.StartNew();
         await Task.WhenAll(players.Select(p => Task.Run(() => p.RunAsync(stop.Token))));
         var seconds = watch.Elapsed.TotalSeconds;
+        foreach (var client in http) client.Dispose();
 
         var latencies = players.SelectMany(p => p.LatenciesMs).Order().ToArray();
         return new BackendLoadResult(clients, latencies.Length, latencies.Length / seconds,

@@ -7,8 +7,11 @@ using System.Text.Json.Nodes;
 
 namespace Countersteer.Backend;
 
-/// <summary>One simulated player: signs in, names itself, then plays the game's calls in a loop until told to stop.</summary>
-internal sealed class LoadClient(HttpClient http, string titleId, string customId, string displayName)
+/// <summary>
+/// One simulated player: signs in (on <paramref name="signIn"/>), names itself, then plays the game's calls in a loop
+/// (on <paramref name="play"/>) until told to stop.
+/// </summary>
+internal sealed class LoadClient(HttpClient signIn, HttpClient play, string titleId, string customId, string displayName)
 {
     private readonly List<double> latenciesMs = new(4096);
     private string? ticket;
@@ -18,28 +21,28 @@ internal sealed class LoadClient(HttpClient http, string titleId, string customI
 
     public async Task RunAsync(CancellationToken stop)
     {
-        var login = await SendAsync("LoginWithCustomID", new JsonObject
+        var login = await SendAsync(signIn, "LoginWithCustomID", new JsonObject
         {
             ["TitleId"] = titleId, ["CustomId"] = customId, ["CreateAccount"] = true,
         }, stop);
         ticket = login?["data"]?["SessionTicket"]?.GetValue<string>();
         if (ticket is null) return;
-        await SendAsync("UpdateUserTitleDisplayName", new JsonObject { ["DisplayName"] = displayName }, stop);
+        await SendAsync(play, "UpdateUserTitleDisplayName", new JsonObject { ["DisplayName"] = displayName }, stop);
 
         var round = 0;
         while (!stop.IsCancellationRequested)
         {
             round++;
-            await SendAsync("UpdatePlayerStatistics", new JsonObject
+            await SendAsync(play, "UpdatePlayerStatistics", new JsonObject
             {
                 ["Statistics"] = new JsonArray(new JsonObject { ["StatisticName"] = "LoadScore", ["Value"] = Random.Shared.Next() }),
             }, stop);
-            await SendAsync("GetLeaderboard", new JsonObject
+            await SendAsync(play, "GetLeaderboard", new JsonObject
             {
                 ["StatisticName"] = "LoadScore", ["StartPosition"] = 0, ["MaxResultsCount"] = 100,
                 ["ProfileConstraints"] = new JsonObject { ["ShowDisplayName"] = true, ["ShowStatistics"] = true },
             }, stop);
-            await SendAsync("UpdateUserData", new JsonObject
+            await SendAsync(play, "UpdateUserData", new JsonObject
             {
                 ["Data"] = new JsonObject
                 {
@@ -47,12 +50,12 @@ internal sealed class LoadClient(HttpClient http, string titleId, string customI
                     ["Events"] = "7", ["BuyCount"] = "2",
                 },
             }, stop);
-            await SendAsync("GetUserData", new JsonObject(), stop);
+            await SendAsync(play, "GetUserData", new JsonObject(), stop);
         }
     }
 
     /// <summary>One call, timed; a refusal, a fault or a dropped connection counts as an error.</summary>
-    private async Task<JsonNode?> SendAsync(string call, JsonObject body, CancellationToken stop)
+    private async Task<JsonNode?> SendAsync(HttpClient http, string call, JsonObject body, CancellationToken stop)
     {
         using var request = new HttpRequestMessage(HttpMethod.Post, "Client/" + call)
         {

@@ -1,91 +1,37 @@
-using System.Globalization;
-using Microsoft.Data.Sqlite;
-
 namespace Countersteer.Backend.Storage;
 
 /// <summary>
-/// The SQLite file in WAL mode: reads run on pooled read-only connections side by side, writes queue for the
-/// one writer connection, each in its own transaction, so concurrent clients never meet a busy database.
+/// Where the service keeps its data: a SQLite file for a player or a LAN party, or a PostgreSQL server that
+/// several service instances share. Every store speaks the same SQL to either; this says how a read or a change
+/// gets a connection, how a change that lost a race is run again, and the few words the two say differently.
 /// </summary>
-internal sealed class Database : IDisposable
+internal abstract class Database : IDisposable
 {
-    private const int SqliteCorrupt = 11;
-    private const int SqliteNotADatabase = 26;
+    /// <summary>An SQL expression giving a number larger than any it gave before, to order ties by who came first.</summary>
+    public abstract string NextReached { get; }
 
-    private readonly string readOnly;
-    private readonly SqliteConnection writer;
-    private readonly SemaphoreSlim writeTurn = new(1, 1);
-    private readonly Dictionary<string, SqliteCommand> writerStatements = new(StringComparer.Ordinal);
+    /// <summary>What the log calls the database: its file, or its server and name (never a password).</summary>
+    public abstract string Description { get; }
 
-    private Database(string path)
-    {
-        readOnly = new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadOnly, Pooling = true }.ToString();
-        var readWrite = new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadWriteCreate, Pooling = false }.ToString();
-        writer = new SqliteConnection(readWrite);
-        try
-        {
-            writer.Open();
-            var sql = new Sql(writer);
-            sql.Execute("PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL; PRAGMA foreign_keys = ON;");
-            Schema.Apply(sql);
-        }
-        catch
-        {
-            writer.Dispose();
-            throw;
-        }
-    }
+    public abstract Task<T> ReadAsync<T>(Func<Sql, Task<T>> query, CancellationToken cancel = default);
 
-    /// <summary>Opens or creates the file; a file that is not a readable database is kept aside and a new one started.</summary>
-    public static Database Open(string path, Action<string> log)
-    {
-        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-        try
-        {
-            return new Database(path);
-        }
-        catch (SqliteException e) when (e.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase)
-        {
-            var aside = $"{path}.damaged-{DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}";
-            foreach (var suffix in new[] { "", "-wal", "-shm" })
-                if (File.Exists(path + suffix)) File.Move(path + suffix, aside + suffix);
-            log($"Leaderboard database {path} is damaged ({e.Message.Trim()}); kept it as {aside} and started a new one");
-            return new Database(path);
-        }
-    }
+    /// <summary>
+    /// Runs a change in one transaction; an exception rolls all of it back. A change that lost a race with another
+    /// writer is rolled back and run again, so it must do nothing but work on <paramref name="change"/>'s connection.
+    /// </summary>
+    public abstract Task<T> WriteAsync<T>(Func<Sql, Task<T>> change, CancellationToken cancel);
 
-    public T Read<T>(Func<Sql, T> query)
-    {
-        using var connection = new SqliteConnection(readOnly);
-        connection.Open();
-        return query(new Sql(connection));
-    }
+    /// <summary>True for a failure that says the database cannot take the call just now (the client may try later).</summary>
+    public abstract bool IsBusy(Exception fault);
 
-    /// <summary>Runs a change in one transaction; an exception rolls all of it back.</summary>
-    public async Task<T> WriteAsync<T>(Func<Sql, T> change, CancellationToken cancel)
-    {
-        await writeTurn.WaitAsync(cancel);
-        try
-        {
-            using var transaction = writer.BeginTransaction();
-            var result = change(new Sql(writer, transaction, writerStatements));
-            transaction.Commit();
-            return result;
-        }
-        finally
-        {
-            writeTurn.Release();
-        }
-    }
+    public abstract void Dispose();
 
-    public void Dispose()
-    {
-        // Readers close first: the last connection to close folds the write-ahead log back into the file,
-        // and only the writer may do that.
-        using (var pooled = new SqliteConnection(readOnly)) SqliteConnection.ClearPool(pooled);
-        foreach (var statement in writerStatements.Values) statement.Dispose();
-        writer.Dispose();
-        writeTurn.Dispose();
-    }
+    /// <summary>
+    /// Opens the database named by <paramref name="location"/>: a PostgreSQL connection string (<c>Host=...</c>
+    /// or a <c>postgres://</c> address), else the path of a SQLite file. The schema is brought up to date.
+    /// </summary>
+    public static async Task<Database> OpenAsync(string location, Action<string> log, CancellationToken cancel) =>
+        PostgresLocation.IsPostgres(location)
+            ? await PostgresDatabase.OpenAsync(PostgresLocation.ConnectionString(location), cancel)
+            : SqliteDatabase.Open(location, log);
 }

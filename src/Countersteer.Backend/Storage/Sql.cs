@@ -1,20 +1,20 @@
-using Microsoft.Data.Sqlite;
+using System.Data.Common;
 
 namespace Countersteer.Backend.Storage;
 
 /// <summary>
-/// Runs parameterised statements on one connection (and its transaction, when writing). With a statement
-/// cache, each text is prepared once for the life of the connection: preparing costs more than most of our
-/// statements take to run.
+/// Runs parameterised statements on one connection (and its transaction, when writing). Parameters are named
+/// <c>@name</c>, which both databases read. With a statement cache, each text is prepared once for the life of the
+/// connection: preparing costs more than most of our statements take to run.
 /// </summary>
-internal sealed class Sql(SqliteConnection connection, SqliteTransaction? transaction = null, Dictionary<string, SqliteCommand>? prepared = null)
+internal sealed class Sql(DbConnection connection, DbTransaction? transaction = null, Dictionary<string, DbCommand>? prepared = null)
 {
-    public int Execute(string text, params (string Name, object? Value)[] parameters)
+    public async Task<int> ExecuteAsync(string text, params (string Name, object? Value)[] parameters)
     {
         var command = Command(text, parameters);
         try
         {
-            return command.ExecuteNonQuery();
+            return await command.ExecuteNonQueryAsync();
         }
         finally
         {
@@ -22,12 +22,12 @@ internal sealed class Sql(SqliteConnection connection, SqliteTransaction? transa
         }
     }
 
-    public object? Scalar(string text, params (string Name, object? Value)[] parameters)
+    public async Task<object?> ScalarAsync(string text, params (string Name, object? Value)[] parameters)
     {
         var command = Command(text, parameters);
         try
         {
-            var value = command.ExecuteScalar();
+            var value = await command.ExecuteScalarAsync();
             return value is DBNull ? null : value;
         }
         finally
@@ -36,14 +36,18 @@ internal sealed class Sql(SqliteConnection connection, SqliteTransaction? transa
         }
     }
 
-    public List<T> Query<T>(string text, Func<SqliteDataReader, T> map, params (string Name, object? Value)[] parameters)
+    /// <summary>A whole-number answer, whichever integer type the database gave it; null for no row or NULL.</summary>
+    public async Task<long?> Int64Async(string text, params (string Name, object? Value)[] parameters) =>
+        await ScalarAsync(text, parameters) is { } value ? Convert.ToInt64(value, System.Globalization.CultureInfo.InvariantCulture) : null;
+
+    public async Task<List<T>> QueryAsync<T>(string text, Func<DbDataReader, T> map, params (string Name, object? Value)[] parameters)
     {
         var command = Command(text, parameters);
         try
         {
-            using var reader = command.ExecuteReader();
+            await using var reader = await command.ExecuteReaderAsync();
             var rows = new List<T>();
-            while (reader.Read()) rows.Add(map(reader));
+            while (await reader.ReadAsync()) rows.Add(map(reader));
             return rows;
         }
         finally
@@ -52,9 +56,9 @@ internal sealed class Sql(SqliteConnection connection, SqliteTransaction? transa
         }
     }
 
-    private SqliteCommand Command(string text, (string Name, object? Value)[] parameters)
+    private DbCommand Command(string text, (string Name, object? Value)[] parameters)
     {
-        SqliteCommand? command = null;
+        DbCommand? command = null;
         if (prepared is null || !prepared.TryGetValue(text, out command))
         {
             command = connection.CreateCommand();
@@ -63,11 +67,17 @@ internal sealed class Sql(SqliteConnection connection, SqliteTransaction? transa
         }
         command.Transaction = transaction;
         command.Parameters.Clear();
-        foreach (var (name, value) in parameters) command.Parameters.AddWithValue(name, value ?? DBNull.Value);
+        foreach (var (name, value) in parameters)
+        {
+            var parameter = command.CreateParameter();
+            parameter.ParameterName = name;
+            parameter.Value = value ?? DBNull.Value;
+            command.Parameters.Add(parameter);
+        }
         return command;
     }
 
-    private void Release(SqliteCommand command)
+    private void Release(DbCommand command)
     {
         if (prepared is null) command.Dispose();
     }

@@ -14,38 +14,44 @@ internal sealed class UserDataStore(Database database)
     /// <summary>Writes and deletes in one transaction and returns the new data version.</summary>
     public Task<long> UpdateAsync(string playerId, IReadOnlyList<KeyValuePair<string, string?>> changes, bool makePublic,
         DateTime now, CancellationToken cancel) =>
-        database.WriteAsync(sql =>
+        database.WriteAsync(async sql =>
         {
+            // The version goes up first: that holds the player's row, so two updates of one player's data take
+            // turns and the key count below is exact.
+            var version = await sql.Int64Async("UPDATE players SET data_version = data_version + 1 WHERE id = @player RETURNING data_version",
+                ("@player", playerId)) ?? throw Errors.AccountNotFound("No player has this id");
             var stamp = Timestamps.Write(now);
             foreach (var (key, value) in changes)
             {
                 if (value is null)
-                    sql.Execute("DELETE FROM user_data WHERE player_id = $player AND key = $key", ("$player", playerId), ("$key", key));
+                    await sql.ExecuteAsync("DELETE FROM user_data WHERE player_id = @player AND key = @key", ("@player", playerId), ("@key", key));
                 else
-                    sql.Execute("""
+                    await sql.ExecuteAsync("""
                         INSERT INTO user_data(player_id, key, value, public, last_updated)
-                        VALUES($player, $key, $value, $public, $now)
+                        VALUES(@player, @key, @value, @public, @now)
                         ON CONFLICT(player_id, key) DO UPDATE SET
                             value = excluded.value, public = excluded.public, last_updated = excluded.last_updated
-                        """, ("$player", playerId), ("$key", key), ("$value", value), ("$public", makePublic), ("$now", stamp));
+                        """, ("@player", playerId), ("@key", key), ("@value", value), ("@public", makePublic), ("@now", stamp));
             }
-            var held = (long)sql.Scalar("SELECT COUNT(*) FROM user_data WHERE player_id = $player", ("$player", playerId))!;
+            var held = await sql.Int64Async("SELECT COUNT(*) FROM user_data WHERE player_id = @player", ("@player", playerId));
             if (held > MaxKeysPerPlayer) throw Errors.TooManyKeys($"A player may hold at most {MaxKeysPerPlayer} keys");
-            return (long)sql.Scalar("UPDATE players SET data_version = data_version + 1 WHERE id = $player RETURNING data_version",
-                ("$player", playerId))!;
+            return version;
         }, cancel);
 
     /// <summary>The data version and every record of a player; a null version means there is no such player.</summary>
-    public (long? Version, List<UserDataRecord> Records) Read(string playerId) =>
-        database.Read(sql =>
+    public Task<(long? Version, List<UserDataRecord> Records)> ReadAsync(string playerId, CancellationToken cancel) =>
+        database.ReadAsync(async sql =>
         {
-            var version = sql.Scalar("SELECT data_version FROM players WHERE id = $player", ("$player", playerId)) as long?;
-            var records = sql.Query("SELECT key, value, public, last_updated FROM user_data WHERE player_id = $player ORDER BY key",
+            var version = await sql.Int64Async("SELECT data_version FROM players WHERE id = @player", ("@player", playerId));
+            var records = await sql.QueryAsync("SELECT key, value, public, last_updated FROM user_data WHERE player_id = @player",
                 row => new UserDataRecord(row.GetString(0), row.GetString(1), row.GetBoolean(2), row.GetString(3)),
-                ("$player", playerId));
+                ("@player", playerId));
+            // Sorted here rather than by the database, whose text order depends on its collation.
+            records.Sort((a, b) => string.CompareOrdinal(a.Key, b.Key));
             return (version, records);
-        });
+        }, cancel);
 
-    public long Version(string playerId) =>
-        database.Read(sql => sql.Scalar("SELECT data_version FROM players WHERE id = $player", ("$player", playerId)) as long? ?? 0);
+    public Task<long> VersionAsync(string playerId, CancellationToken cancel) =>
+        database.ReadAsync(async sql =>
+            await sql.Int64Async("SELECT data_version FROM players WHERE id = @player", ("@player", playerId)) ?? 0, cancel);
 }

@@ -1,7 +1,6 @@
 using Countersteer.Backend.Calls;
 using Countersteer.Backend.Storage;
 using Microsoft.AspNetCore.Http;
-using Microsoft.Data.Sqlite;
 
 namespace Countersteer.Backend.Wire;
 
@@ -9,12 +8,12 @@ namespace Countersteer.Backend.Wire;
 /// Carries one request through throttling, the session check, the body and the call, and answers every
 /// outcome with an envelope. Bad input ends in a 4xx; only a fault of the service itself gives a 5xx.
 /// </summary>
-internal sealed class CallPipeline(SessionTable sessions, ThrottleSwitch throttle, int maxBodyBytes, TimeProvider clock, Action<string> log)
+internal sealed class CallPipeline(Database database, SessionTickets sessions, ThrottleSwitch throttle, int maxBodyBytes, TimeProvider clock, Action<string> log)
 {
     // Refusals and a busy database follow from what clients send and can come in floods; a fault of ours is always told.
     private readonly LogLimiter clientTroubleLog = new(log, clock);
 
-    public SessionTable Sessions => sessions;
+    public SessionTickets Sessions => sessions;
 
     public async Task RunAsync(HttpContext http, IClientCall call)
     {
@@ -26,7 +25,7 @@ internal sealed class CallPipeline(SessionTable sessions, ThrottleSwitch throttl
                 return;
             }
             var player = call.NeedsSession
-                ? sessions.PlayerOf(http.Request.Headers["X-Authorization"]) ?? throw Errors.NotAuthenticated()
+                ? await sessions.PlayerOfAsync(http.Request.Headers["X-Authorization"], http.RequestAborted) ?? throw Errors.NotAuthenticated()
                 : null;
             var body = await RequestBody.ReadAsync(http.Request, maxBodyBytes, http.RequestAborted);
             var data = await call.RunAsync(new CallContext(body, player, clock.GetUtcNow().UtcDateTime, http.RequestAborted));
@@ -41,7 +40,7 @@ internal sealed class CallPipeline(SessionTable sessions, ThrottleSwitch throttl
         {
             // The client went away; there is nobody to answer.
         }
-        catch (SqliteException busy) when (busy.SqliteErrorCode is 5 or 6)
+        catch (Exception busy) when (database.IsBusy(busy))
         {
             clientTroubleLog.Write($"Leaderboard service could not run {call.Name}: the database is busy");
             await TryWriteErrorAsync(http, Errors.ServiceUnavailable());

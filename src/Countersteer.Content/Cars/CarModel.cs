@@ -10,6 +10,8 @@ namespace Countersteer.Content.Cars;
 public sealed record CarModel
 {
     public required string Name { get; init; }
+    /// <summary>The body's designer numbers; the looks are generated from them.</summary>
+    public CarShape Shape { get; init; } = new();
 
     // Body
     /// <summary>Width, height and length of the body's box, metres.</summary>

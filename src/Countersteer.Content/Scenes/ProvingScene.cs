@@ -1,5 +1,7 @@
 using System.Numerics;
 using Countersteer.Content.Cars;
+using Countersteer.Content.Cameras;
+using Countersteer.Content.Effects;
 using Countersteer.Game;
 using Countersteer.Platform;
 
@@ -34,6 +36,9 @@ public static class ProvingScene
         var phys = car.GetComponent<carphys>()!;
         foreach (var shown in new[] { phys.LightsOn, phys.Lights, phys.Driver }) shown?.SetActive(true);
 
+        TyreEffectsKit.Build(StartPosition, Coupe.Model.WheelWidth);
+        new GameObject("TyreEffects").AddComponent<ProvingEffects>();
+
         carphys.steerpad_left = new GameObject("steerpad_left");
         carphys.steerpad_right = new GameObject("steerpad_right");
 
@@ -42,7 +47,9 @@ public static class ProvingScene
         camera.AddComponent<ChaseCamera>();
         camera.Transform.Position = StartPosition + new Vector3(0, 3, -8);
 
-        BuildReadout();
+        var canvas = BuildReadout();
+        MinimapKit.Build(StartPosition, canvas.Transform);
+        GameObject.Find(MinimapKit.MapCameraName)!.AddComponent<ProvingMap>();
 
         main.m_scene = SceneCode.Driving;
         game.Controls_A = true;
@@ -50,7 +57,7 @@ public static class ProvingScene
         eventstart.inEvent = 1;
     }
 
-    static void BuildReadout()
+    static GameObject BuildReadout()
     {
         var canvas = new GameObject("Canvas");
         canvas.AddComponent<Canvas>();
@@ -63,5 +70,6 @@ public static class ProvingScene
         text.FontSize = 26;
         text.Color = Color.White;
         label.AddComponent<ProvingReadout>().Label = text;
+        return canvas;
     }
 }

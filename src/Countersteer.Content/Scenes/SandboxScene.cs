@@ -5,7 +5,7 @@ namespace Countersteer.Content.Scenes;
 
 /// <summary>
 /// The demo scene: a lit ground, a few shapes that fall and knock into each other, a camera circling them
-/// and a line of text. It exercises the whole engine layer in a few seconds.
+/// a line of text and a panel of the standard controls. It exercises the whole engine layer in a few seconds.
 /// </summary>
 public static class SandboxScene
 {
@@ -64,6 +64,8 @@ public static class SandboxScene
         text.Text = "Countersteer engine sandbox";
         text.FontSize = 40;
         text.Color = Color.White;
+        text.ShadowColor = UIStyle.TextShadow;
+        SandboxWidgets.Build(canvas.Transform);
     }
 
     /// <summary>A two-tone tile so the ground shows distance and motion.</summary>

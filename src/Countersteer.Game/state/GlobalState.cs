@@ -16,5 +16,7 @@ public static class GlobalState
         eventstart.ResetRunSwitch();
         garage.ResetCurrentRecord();
         startgame.ResetDrivingRecord();
+        TrafficManager.ResetPlayerCar();
+        ButRes.ResetCar();
     }
 }

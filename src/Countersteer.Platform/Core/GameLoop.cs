@@ -29,11 +29,13 @@ public static class GameLoop
         EventSystem.Dispatch();
         SceneManager.Live.ForEachRunning(static b => b.Update(), startFirst: true);
         Routines.ResumeFrame();
+        Animation.AdvanceAll(Time.DeltaTime);
         SceneManager.Live.ForEachRunning(static b => b.LateUpdate(), startFirst: true);
         // Objects made during the updates start before the frame ends, as the game expects.
         SceneManager.Live.StartNew();
         Destruction.Process();
         SceneManager.ProcessPendingLoad();
+        AudioEngine.Advance(Time.UnscaledDeltaTime);
     }
 
     /// <summary>Returns the whole engine to its initial state (between tests, or before a fresh run).
@@ -53,5 +55,6 @@ public static class GameLoop
         Application.Reset();
         Clock.Reset();
         Random.Reset();
+        AudioEngine.Reset();
     }
 }

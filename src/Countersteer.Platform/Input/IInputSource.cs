@@ -31,4 +31,13 @@ public interface IInputSource
 
     /// <summary>The characters typed since the last call, in order; the call empties the queue.</summary>
     string TakeTypedText();
+
+    /// <summary>How far the wheel turned since the last call, in notches (y positive away from the player);
+    /// the call empties it.</summary>
+    Vector2 TakeScroll() => Vector2.Zero;
+
+    /// <summary>The system clipboard's text, or "" when it holds none.</summary>
+    string GetClipboardText() => "";
+
+    void SetClipboardText(string text) { }
 }

@@ -28,6 +28,16 @@ public static class Input
     /// <summary>The characters typed during the last frame.</summary>
     public static string InputString { get; private set; } = "";
 
+    /// <summary>Wheel notches turned during the last frame (y positive away from the player).</summary>
+    public static Vector2 MouseScrollDelta { get; private set; }
+
+    /// <summary>The system clipboard, read and written through the source.</summary>
+    public static string ClipboardText
+    {
+        get => source.GetClipboardText() ?? "";
+        set => source.SetClipboardText(value ?? "");
+    }
+
     /// <summary>Reads input from <paramref name="inputSource"/> from the next frame on (the window host, a script).</summary>
     public static void Use(IInputSource inputSource) => source = inputSource;
 
@@ -43,6 +53,7 @@ public static class Input
         for (int b = 0; b < buttons.Length; b++) buttons[b] = source.IsPointerButtonDown(b);
         MousePosition = source.PointerPosition;
         InputString = source.TakeTypedText();
+        MouseScrollDelta = source.TakeScroll();
 
         for (int a = 0; a < InputAxis.All.Length; a++)
         {
@@ -95,6 +106,7 @@ public static class Input
         Array.Clear(pad);
         MousePosition = Vector2.Zero;
         InputString = "";
+        MouseScrollDelta = Vector2.Zero;
         // What the pointer was holding was pressed with this input: it goes too.
         EventSystem.Reset();
     }

@@ -13,6 +13,7 @@ public sealed class ScriptedInput : IInputSource
     readonly float[] pad = new float[Enum.GetValues<PadAxis>().Length];
     readonly bool[] buttons = new bool[3];
     readonly StringBuilder typed = new();
+    Vector2 scroll;
 
     public Vector2 PointerPosition { get; set; }
 
@@ -25,6 +26,7 @@ public sealed class ScriptedInput : IInputSource
         Array.Clear(keys);
         Array.Clear(pad);
         Array.Clear(buttons);
+        scroll = Vector2.Zero;
     }
 
     /// <summary>Sets a gamepad value, clamped to the axis's range.</summary>
@@ -38,6 +40,22 @@ public sealed class ScriptedInput : IInputSource
 
     /// <summary>Queues text as if typed; the next frame reads it.</summary>
     public void Type(string text) => typed.Append(text);
+
+    /// <summary>Turns the wheel by notches (y positive away from the player); the next frame reads it.</summary>
+    public void Scroll(Vector2 notches) => scroll += notches;
+
+    /// <summary>The clipboard this input pastes from and copies to.</summary>
+    public string Clipboard { get; set; } = "";
+
+    public Vector2 TakeScroll()
+    {
+        var s = scroll;
+        scroll = Vector2.Zero;
+        return s;
+    }
+
+    public string GetClipboardText() => Clipboard;
+    public void SetClipboardText(string text) => Clipboard = text;
 
     public bool IsKeyDown(string name) => KeyNames.IndexOf(name) is >= 0 and var i && keys[i];
     public void ReadKeys(Span<bool> down) => keys.CopyTo(down);

@@ -13,16 +13,28 @@ public sealed class Camera : Behaviour
     public float NearClipPlane = 0.3f;
     public float FarClipPlane = 1000f;
     public Color ClearColor = new(0.45f, 0.6f, 0.8f);
+    /// <summary>A picture made with <see cref="Texture2D.RenderTarget"/> that this camera draws into every frame
+    /// before the main view (a minimap, a card picture), or none to be a candidate for the main view.</summary>
+    public Texture2D? TargetTexture;
+    /// <summary>Straight down views (a map) need no perspective: the height of the view in metres, or 0 for a
+    /// perspective camera.</summary>
+    public float OrthographicSize;
 
-    /// <summary>The first live camera tagged "MainCamera", else the first live one, else none.</summary>
+    /// <summary>The first live camera tagged "MainCamera", else the first live one, else none; cameras that draw
+    /// into a texture are never the main one.</summary>
     public static Camera? Main
     {
         get
         {
             var all = RenderRegistry.Cameras;
+            Camera? first = null;
             for (int i = 0; i < all.Count; i++)
+            {
+                if (all[i].TargetTexture is not null) continue;
                 if (all[i].CompareTag(MainCameraTag)) return all[i];
-            return all.Count > 0 ? all[0] : null;
+                first ??= all[i];
+            }
+            return first;
         }
     }
 
@@ -31,12 +43,20 @@ public sealed class Camera : Behaviour
 
     public Matrix4x4 ViewMatrix => CameraMath.View(Transform.Position, Transform.Rotation);
 
-    public Matrix4x4 ProjectionMatrix(float aspect) =>
-        CameraMath.Perspective(FieldOfView, aspect, NearClipPlane, MathF.Max(FarClipPlane, NearClipPlane * 1.001f));
+    public Matrix4x4 ProjectionMatrix(float aspect)
+    {
+        float far = MathF.Max(FarClipPlane, NearClipPlane * 1.001f);
+        return OrthographicSize > 0
+            ? CameraMath.Orthographic(OrthographicSize, aspect, NearClipPlane, far)
+            : CameraMath.Perspective(FieldOfView, aspect, NearClipPlane, far);
+    }
+
+    /// <summary>Width over height of what this camera draws: its texture, else the window.</summary>
+    public float TargetAspect => TargetTexture is { } t ? (float)t.Width / t.Height : Aspect;
 
     /// <summary>0..1 across the view from the bottom left, z the distance in front of the camera.</summary>
     public Vector3 WorldToViewportPoint(Vector3 world) =>
-        CameraMath.WorldToViewport(ViewMatrix * ProjectionMatrix(Aspect), world);
+        CameraMath.WorldToViewport(ViewMatrix * ProjectionMatrix(TargetAspect), world);
 
     /// <summary>Window pixels from the bottom-left corner, z the distance in front of the camera.</summary>
     public Vector3 WorldToScreenPoint(Vector3 world)

@@ -26,6 +26,13 @@ public static class CameraMath
             0, 0, 2 * far * near / (near - far), 0);
     }
 
+    /// <summary>OpenGL-style parallel projection: <paramref name="height"/> metres of the view fill it top to bottom.</summary>
+    public static Matrix4x4 Orthographic(float height, float aspect, float near, float far) =>
+        new(2f / (height * aspect), 0, 0, 0,
+            0, 2f / height, 0, 0,
+            0, 0, -2f / (far - near), 0,
+            0, 0, -(far + near) / (far - near), 1);
+
     /// <summary>
     /// Where a world point lands: x from 0 (left edge) to 1 (right), y from 0 (bottom) to 1 (top), z the distance
     /// in front of the camera (negative behind it).

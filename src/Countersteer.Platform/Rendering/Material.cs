@@ -23,6 +23,14 @@ public sealed class Material
     public ShaderKind Shader;
     /// <summary>Draws both sides of each triangle (glass, thin signs).</summary>
     public bool DoubleSided;
+    /// <summary>Strength of the sun's highlight on lit materials: 0 matte, about 1 for wet paint and glass.</summary>
+    public float Gloss;
+    /// <summary>Tightness of that highlight (the Blinn-Phong exponent): higher is a smaller, sharper spot.</summary>
+    public float Shininess = 40;
+    /// <summary>Brightening toward the sky colour at grazing angles, 0 to 1: the soft edge light of paint.</summary>
+    public float Rim;
+    /// <summary>The colour the surface turns toward at grazing angles (metallic and pearl paint); alpha says how far.</summary>
+    public Color Sheen = Color.Clear;
 
     public Material(string name = "Material") => Name = name;
 
@@ -42,6 +50,10 @@ public sealed class Material
         TextureOffset = other.TextureOffset;
         Shader = other.Shader;
         DoubleSided = other.DoubleSided;
+        Gloss = other.Gloss;
+        Shininess = other.Shininess;
+        Rim = other.Rim;
+        Sheen = other.Sheen;
         foreach (var (k, v) in other.floats) floats[k] = v;
     }
 

@@ -1,9 +1,11 @@
 namespace Countersteer.Platform;
 
-/// <summary>The renderers, cameras and lights that are live now, kept as they switch on and off.</summary>
+/// <summary>The renderers, effects, cameras and lights that are live now, kept as they switch on and off.</summary>
 public static class RenderRegistry
 {
     static readonly List<Renderer> renderers = new();
+    static readonly List<ParticleSystem> particleSystems = new();
+    static readonly List<TrailRenderer> trails = new();
     static readonly List<Camera> cameras = new();
     static readonly List<Light> lights = new();
 
@@ -11,24 +13,34 @@ public static class RenderRegistry
     public static IReadOnlyList<Renderer> Renderers => renderers;
     /// <summary>Live cameras in the order they came to life.</summary>
     public static IReadOnlyList<Camera> Cameras => cameras;
+    public static IReadOnlyList<ParticleSystem> ParticleSystems => particleSystems;
+    public static IReadOnlyList<TrailRenderer> Trails => trails;
     public static IReadOnlyList<Light> Lights => lights;
 
-    internal static void Add(Renderer r)
+    internal static void Add(Renderer r) => Add(renderers, r, ref r.registryIndex);
+    internal static void Remove(Renderer r) => Remove(renderers, ref r.registryIndex, static (x, i) => x.registryIndex = i);
+    internal static void Add(ParticleSystem p) => Add(particleSystems, p, ref p.registryIndex);
+    internal static void Remove(ParticleSystem p) => Remove(particleSystems, ref p.registryIndex, static (x, i) => x.registryIndex = i);
+    internal static void Add(TrailRenderer t) => Add(trails, t, ref t.registryIndex);
+    internal static void Remove(TrailRenderer t) => Remove(trails, ref t.registryIndex, static (x, i) => x.registryIndex = i);
+
+    static void Add<T>(List<T> list, T item, ref int index)
     {
-        if (r.registryIndex >= 0) return;
-        r.registryIndex = renderers.Count;
-        renderers.Add(r);
+        if (index >= 0) return;
+        index = list.Count;
+        list.Add(item);
     }
 
-    internal static void Remove(Renderer r)
+    // Removal swaps the last one in, so a list of hundreds of effects switching on and off stays cheap.
+    static void Remove<T>(List<T> list, ref int index, Action<T, int> setIndex)
     {
-        int i = r.registryIndex;
+        int i = index;
         if (i < 0) return;
-        var last = renderers[^1];
-        renderers[i] = last;
-        last.registryIndex = i;
-        renderers.RemoveAt(renderers.Count - 1);
-        r.registryIndex = -1;
+        var last = list[^1];
+        list[i] = last;
+        setIndex(last, i);
+        list.RemoveAt(list.Count - 1);
+        index = -1;
     }
 
     internal static void Add(Camera c) { if (!cameras.Contains(c)) cameras.Add(c); }
@@ -40,6 +52,10 @@ public static class RenderRegistry
     {
         foreach (var r in renderers) r.registryIndex = -1;
         renderers.Clear();
+        foreach (var p in particleSystems) p.registryIndex = -1;
+        particleSystems.Clear();
+        foreach (var t in trails) t.registryIndex = -1;
+        trails.Clear();
         cameras.Clear();
         lights.Clear();
     }

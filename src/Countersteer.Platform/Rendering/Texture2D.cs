@@ -23,7 +23,13 @@ public sealed class Texture2D
         Array.Fill(pixels, Color.White);
     }
 
+    /// <summary>A picture that a camera draws into (<see cref="Camera.TargetTexture"/>) on the GPU every frame;
+    /// its CPU pixels are not read.</summary>
+    public static Texture2D RenderTarget(int width, int height, string name = "RenderTarget") =>
+        new(width, height, name) { IsRenderTarget = true, wrap = TextureWrapMode.Clamp };
+
     public string Name { get; set; }
+    public bool IsRenderTarget { get; private init; }
     public int Width { get; }
     public int Height { get; }
     public int Version { get; private set; }

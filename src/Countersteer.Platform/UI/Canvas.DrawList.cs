@@ -28,6 +28,8 @@ public sealed partial class Canvas
                     item.Color = color;
                     item.Texture = image.Texture;
                     item.UvMax = uvMax;
+                    item.CornerRadius = MathF.Max(image.CornerRadius, 0f) * MinScale(g.Transform);
+                    Clip(ref item, entry);
                     items.Add(item);
                     break;
                 case UIText text when text.Text.Length > 0:
@@ -37,11 +39,30 @@ public sealed partial class Canvas
                     label.Text = text.Text;
                     label.FontSize = text.FontSize * MathF.Abs(g.Transform.LossyScale.Y);
                     label.Alignment = text.Alignment;
+                    label.ShadowColor = text.ShadowColor.WithAlpha(text.ShadowColor.A * color.A);
+                    var shadow = text.ShadowOffset * MinScale(g.Transform);
+                    label.ShadowOffset = new Vector2(shadow.X, -shadow.Y);
+                    Clip(ref label, entry);
                     items.Add(label);
                     break;
             }
         }
         drawEntries.Clear();
+    }
+
+    static float MinScale(Transform t)
+    {
+        var scale = t.LossyScale;
+        return MathF.Min(MathF.Abs(scale.X), MathF.Abs(scale.Y));
+    }
+
+    /// <summary>Hands a mask's screen rectangle on in window pixels.</summary>
+    static void Clip(ref CanvasDrawItem item, in CanvasEntry entry)
+    {
+        if (!entry.Clipped) return;
+        var topLeft = ScreenToWindow(new Vector2(entry.Clip.X, entry.Clip.Y + entry.Clip.Height));
+        item.Clipped = true;
+        item.Clip = new Rect(topLeft.X, topLeft.Y, entry.Clip.Width, entry.Clip.Height);
     }
 
     /// <summary>The part of an image's rectangle its fill shows, and the matching far texture corner.</summary>

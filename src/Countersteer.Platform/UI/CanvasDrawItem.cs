@@ -21,6 +21,14 @@ public struct CanvasDrawItem
     /// <summary>The graphic's colour with the alpha of its groups multiplied in.</summary>
     public Color Color;
 
+    /// <summary>When <see cref="Clipped"/>, only the part inside <see cref="Clip"/> shows: window pixels, its
+    /// X and Y the top-left corner.</summary>
+    public bool Clipped;
+    public Rect Clip;
+
+    /// <summary>Rect: the radius of rounded corners in pixels (0 for square ones).</summary>
+    public float CornerRadius;
+
     /// <summary>Rect: the picture, or none for a plain rectangle; the part shown is <see cref="UvMin"/> to
     /// <see cref="UvMax"/> in texture coordinates (0, 0 is the bottom-left pixel row).</summary>
     public Texture2D? Texture;
@@ -30,6 +38,9 @@ public struct CanvasDrawItem
     public string? Text;
     public float FontSize;
     public TextAlignment Alignment;
+    /// <summary>Text: a copy drawn first, moved by <see cref="ShadowOffset"/> window pixels (none when clear).</summary>
+    public Color ShadowColor;
+    public Vector2 ShadowOffset;
 
     /// <summary>Where text of the measured size starts, from the rectangle's top-left corner (before rotation).</summary>
     public readonly Vector2 TextOffset(Vector2 measured)

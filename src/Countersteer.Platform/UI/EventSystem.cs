@@ -5,11 +5,16 @@ namespace Countersteer.Platform;
 /// <summary>
 /// Routes the pointer (left button, or a finger) to UI elements once per frame. The press goes to the topmost
 /// raycast target under the pointer; the release and the drags go to whoever took that press, even after the
-/// pointer slid off it; a click is sent only when the release is over the same element that was pressed.
+/// pointer slid off it; a click is sent only when the release is over the same element that was pressed, and not
+/// when the pointer dragged something else (a list scrolled by a drag that began on one of its rows).
 /// </summary>
 public static class EventSystem
 {
+    /// <summary>Screen pixels the pointer may travel while pressed before it counts as dragging.</summary>
+    public const float DragThreshold = 10f;
+
     static readonly List<CanvasEntry> entries = new();
+    static bool dragging;
 
     static bool hasLast;
     static Vector2 last;
@@ -18,6 +23,13 @@ public static class EventSystem
 
     /// <summary>The object the pointer went down on, while it is held.</summary>
     public static GameObject? PressedObject => pressed;
+
+    /// <summary>The topmost element under the pointer this frame, pressed or not (what the wheel scrolls).</summary>
+    public static GameObject? HoveredObject { get; private set; }
+
+    /// <summary>The element that has the keyboard: the one that took the last press (null when it fell on
+    /// nothing that listens). Code may set it, as a form does to put the caret in its first field.</summary>
+    public static GameObject? Selected { get; set; }
 
     public static void Dispatch()
     {
@@ -28,27 +40,35 @@ public static class EventSystem
         hasLast = true;
 
         CanvasWalk.Collect(entries);
+        HoveredObject = Topmost(screen);
         if (Input.GetMouseButtonDown(0)) Press(screen, window);
-        else if (Input.GetMouseButton(0) && delta != Vector2.Zero) Deliver(dragTarget, PointerKinds.Drag, screen, window, delta);
+        else if (Input.GetMouseButton(0) && delta != Vector2.Zero)
+        {
+            dragging |= Vector2.Distance(screen, pressPosition) > DragThreshold;
+            Deliver(dragTarget, PointerKinds.Drag, screen, window, delta);
+        }
         if (Input.GetMouseButtonUp(0)) Release(screen, window, delta);
         entries.Clear();
     }
 
     static void Press(Vector2 screen, Vector2 window)
     {
-        pressed = Topmost(screen);
+        pressed = HoveredObject;
         pressPosition = screen;
+        dragging = false;
         downTarget = PointerHandlers.Receiver(pressed, PointerKinds.Down);
         upTarget = PointerHandlers.Receiver(pressed, PointerKinds.Up);
         dragTarget = PointerHandlers.Receiver(pressed, PointerKinds.Drag);
         clickTarget = PointerHandlers.Receiver(pressed, PointerKinds.Click);
+        Selected = downTarget ?? clickTarget;
         Deliver(downTarget, PointerKinds.Down, screen, window, Vector2.Zero);
     }
 
     static void Release(Vector2 screen, Vector2 window, Vector2 delta)
     {
         Deliver(upTarget, PointerKinds.Up, screen, window, delta);
-        if (clickTarget is not null && PointerHandlers.Receiver(Topmost(screen), PointerKinds.Click) == clickTarget)
+        bool draggedElsewhere = dragging && dragTarget is not null && dragTarget != clickTarget;
+        if (clickTarget is not null && !draggedElsewhere && PointerHandlers.Receiver(Topmost(screen), PointerKinds.Click) == clickTarget)
             Deliver(clickTarget, PointerKinds.Click, screen, window, delta);
         pressed = downTarget = upTarget = dragTarget = clickTarget = null;
     }
@@ -65,6 +85,7 @@ public static class EventSystem
     {
         var g = entry.Graphic;
         if (!g.RaycastTarget || !entry.BlocksRaycasts) return false;
+        if (entry.Clipped && !entry.Clip.Contains(screen)) return false;
         var t = g.Transform;
         if (!Matrix4x4.Invert(t.LocalToWorldMatrix, out var toLocal)) return false; // scaled to nothing
         var local = Vector3.Transform(new Vector3(screen, t.Position.Z), toLocal);
@@ -91,6 +112,8 @@ public static class EventSystem
         entries.Clear();
         hasLast = false;
         last = pressPosition = Vector2.Zero;
+        dragging = false;
+        HoveredObject = Selected = null;
         pressed = downTarget = upTarget = dragTarget = clickTarget = null;
     }
 }

@@ -17,4 +17,15 @@ public readonly record struct Rect(float X, float Y, float Width, float Height)
 
     /// <summary>A point at fractions of the size from the bottom-left corner (0.5, 0.5 is the centre).</summary>
     public Vector2 PointAt(Vector2 normalized) => Min + Size * normalized;
+
+    /// <summary>Whether the two share any area or edge.</summary>
+    public bool Overlaps(Rect o) => o.X <= X + Width && o.X + o.Width >= X && o.Y <= Y + Height && o.Y + o.Height >= Y;
+
+    /// <summary>The common part; empty (zero size) when they do not meet.</summary>
+    public Rect Intersect(Rect o)
+    {
+        var min = Vector2.Max(Min, o.Min);
+        var max = Vector2.Max(min, Vector2.Min(Max, o.Max));
+        return FromMinMax(min, max);
+    }
 }

@@ -13,4 +13,7 @@ public sealed class UIImage : Graphic
     public FillMethod FillMethod = FillMethod.None;
     /// <summary>0..1; values outside are clamped when drawn.</summary>
     public float FillAmount = 1f;
+    /// <summary>Rounded corners of this radius in canvas units (half the height makes a pill, or a disc when
+    /// square); 0 keeps them square. Pictures are drawn square.</summary>
+    public float CornerRadius;
 }

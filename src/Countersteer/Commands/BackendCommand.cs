@@ -9,11 +9,19 @@ namespace Countersteer.Commands;
 
 /// <summary>
 /// <c>countersteer backend</c>: the leaderboard service on its own, for a group of players on one network.
-/// It listens on loopback unless told otherwise, says where, and stops cleanly on Ctrl+C or SIGTERM.
+/// It listens on loopback unless told otherwise, says where, and stops cleanly on Ctrl+C or SIGTERM. Its database
+/// is a SQLite file, or a PostgreSQL server that several instances share; the connection string may come from the
+/// environment so that a password never sits in a command line.
 /// </summary>
 public static class BackendCommand
 {
     public const string DefaultUrls = "http://127.0.0.1:5080";
+
+    /// <summary>The database when --db is not given: a file path or a PostgreSQL connection string.</summary>
+    public const string DatabaseVariable = "COUNTERSTEER_BACKEND_DB";
+
+    /// <summary>The key session tickets are signed with; unset, the service keeps its own in the database.</summary>
+    public const string TicketKeyVariable = "COUNTERSTEER_TICKET_KEY";
 
     public static int Run(Options options)
     {
@@ -22,8 +30,10 @@ public static class BackendCommand
         var settings = new BackendOptions
         {
             Urls = options.Get("urls") ?? DefaultUrls,
-            DatabasePath = Path.GetFullPath(options.Get("db") ?? Path.Combine(DataDirectory.Path, LocalService.DatabaseFile)),
+            Database = options.Get("db") ?? NonEmpty(Environment.GetEnvironmentVariable(DatabaseVariable))
+                ?? Path.Combine(DataDirectory.Path, LocalService.DatabaseFile),
             TitleId = title,
+            TicketKey = NonEmpty(Environment.GetEnvironmentVariable(TicketKeyVariable)),
         };
 
         using var stop = new CancellationTokenSource();
@@ -39,6 +49,8 @@ public static class BackendCommand
         });
         return Serve(settings, stop.Token).GetAwaiter().GetResult();
     }
+
+    static string? NonEmpty(string? value) => string.IsNullOrWhiteSpace(value) ? null : value;
 
     /// <summary>Runs the service until <paramref name="stop"/> is cancelled; the exit code of the command.</summary>
     public static async Task<int> Serve(BackendOptions settings, CancellationToken stop)
@@ -59,7 +71,7 @@ public static class BackendCommand
             Console.Error.WriteLine($"countersteer: the leaderboard service could not start: {e.GetBaseException().Message}");
             return 1;
         }
-        Console.Out.WriteLine($"Database {settings.DatabasePath}; Ctrl+C stops the service");
+        Console.Out.WriteLine("Ctrl+C stops the service");
         try { await Task.Delay(Timeout.Infinite, stop); }
         catch (OperationCanceledException) { }
         await host.StopAsync();

@@ -4,6 +4,7 @@ using Countersteer.Cli;
 using Countersteer.Content;
 using Countersteer.Desktop;
 using Countersteer.Driving;
+using Countersteer.Game;
 using Countersteer.Platform;
 
 namespace Countersteer.Commands;
@@ -16,6 +17,7 @@ public static class BenchCommand
         "render" => Render(options),
         "sim" => Sim(options),
         "backend" => BackendBench.Run(options),
+        "board" => BoardBench.Run(options),
         "save" => SaveBench.Run(options),
         _ => throw new UsageException($"unknown benchmark '{options.Verb(1)}'"),
     };
@@ -25,7 +27,7 @@ public static class BenchCommand
         var scene = options.Scene(SceneCatalog.Sandbox);
         int frames = options.Int("frames", 300);
         if (frames < 10) throw new UsageException("--frames must be at least 10");
-        var r = RenderBench.Run(scene, frames);
+        var r = RenderBench.Run(scene, frames, options.Has("bot") ? () => DriftBot.Attach() : null);
         JsonLine.Print(new JsonObject
         {
             ["scene"] = scene,
@@ -36,6 +38,8 @@ public static class BenchCommand
             ["bare_p95_ms"] = JsonLine.Round(r.BareP95Ms),
             ["overhead_ratio"] = JsonLine.Round(r.MedianMs / r.BareMedianMs),
             ["triangles"] = r.Triangles,
+            ["particles"] = r.PeakParticles,
+            ["trail_segments"] = r.PeakTrailSegments,
         });
         return 0;
     }

@@ -1,5 +1,6 @@
 using Countersteer.Cli;
 using Countersteer.Content;
+using Countersteer.Content.Sounds;
 using Countersteer.Desktop;
 
 namespace Countersteer.Commands;
@@ -9,7 +10,11 @@ public static class PlayCommand
 {
     public static int Run(Options options)
     {
-        DesktopHost.Run(options.Scene(SceneCatalog.Sandbox));
+        // The sounds are made while the window opens.
+        SoundBank.Warm();
+        float seconds = options.Float("seconds", 0);
+        if (seconds < 0) throw new UsageException("--seconds must not be negative");
+        DesktopHost.Run(options.Scene(SceneCatalog.Sandbox), new HostOptions { Seconds = seconds });
         return 0;
     }
 }

@@ -5,7 +5,8 @@ using Countersteer.Platform;
 
 namespace Countersteer.Commands;
 
-/// <summary><c>countersteer sim</c>: runs a scene headless and prints what happened as one JSON line.</summary>
+/// <summary><c>countersteer sim</c>: runs a scene headless and prints what happened as one JSON line;
+/// <c>--record-audio FILE.wav</c> writes what the run sounded like.</summary>
 public static class SimCommand
 {
     static readonly string[] DrivingKeys =
@@ -18,9 +19,30 @@ public static class SimCommand
     {
         var scene = options.Scene();
         float seconds = options.Float("seconds", 60);
-        SceneManager.LoadNow(scene);
-        var driving = DrivingRun.Attach(options.Has("bot"));
-        HeadlessRunner.RunLoaded(seconds);
+        using var recording = options.Get("record-audio") is { } wav ? Record(wav) : null;
+        AudioEngine.Use(recording);
+        try
+        {
+            SceneManager.LoadNow(scene);
+            var driving = DrivingRun.Attach(options.Has("bot"));
+            HeadlessRunner.RunLoaded(seconds);
+            Report(scene, driving);
+        }
+        finally { AudioEngine.Use(null); }
+        return 0;
+    }
+
+    static WavWriter Record(string path)
+    {
+        try { return new WavWriter(Path.GetFullPath(path)); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            throw new UsageException($"--record-audio cannot write '{path}': {e.Message}");
+        }
+    }
+
+    static void Report(string scene, DrivingRun driving)
+    {
         var report = new JsonObject
         {
             ["scene"] = scene,
@@ -30,6 +52,5 @@ public static class SimCommand
         foreach (var key in DrivingKeys) report[key] = 0;
         driving.Report(report);
         JsonLine.Print(report);
-        return 0;
     }
 }

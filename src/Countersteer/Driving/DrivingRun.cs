@@ -5,20 +5,25 @@ using Countersteer.Game;
 namespace Countersteer.Driving;
 
 /// <summary>
-/// What a headless run of a loaded scene adds for driving: the telemetry recorder always, and the bot when asked.
-/// A scene without a player car records nothing, so its driving figures stay zero.
+/// What a headless run of a loaded scene adds for driving: the telemetry recorder and the score tally always, and
+/// the bot when asked. A scene without a player car or a controller records nothing, so its figures stay zero.
 /// </summary>
 public sealed class DrivingRun
 {
     readonly DriveTelemetry telemetry;
+    readonly ScoreTally score;
 
-    DrivingRun(DriveTelemetry telemetry) => this.telemetry = telemetry;
+    DrivingRun(DriveTelemetry telemetry, ScoreTally score)
+    {
+        this.telemetry = telemetry;
+        this.score = score;
+    }
 
     /// <summary>Call right after the scene is loaded.</summary>
     public static DrivingRun Attach(bool bot)
     {
         if (bot) DriftBot.Attach();
-        return new DrivingRun(DriveTelemetry.Attach());
+        return new DrivingRun(DriveTelemetry.Attach(), ScoreTally.Attach());
     }
 
     public void Report(JsonObject report)
@@ -28,5 +33,6 @@ public sealed class DrivingRun
         report["max_gear"] = telemetry.MaxGear;
         report["max_drift_angle"] = JsonLine.Round(telemetry.MaxDriftAngle);
         report["drift_seconds"] = JsonLine.Round(telemetry.DriftSeconds, 2);
+        score.Report(report);
     }
 }

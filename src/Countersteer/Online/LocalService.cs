@@ -39,7 +39,7 @@ public sealed class LocalService
     Task<BackendHost> StartAsync() => Task.Run(() => BackendServer.StartAsync(new BackendOptions
     {
         Urls = "http://127.0.0.1:0",
-        DatabasePath = databasePath,
+        Database = databasePath,
         TitleId = OnlineSettings.LocalTitle,
         // The service's lines join the game's log on the game thread, between frames like every other line.
         Log = line => MainThreadQueue.Post(() => Debug.Log(line)),

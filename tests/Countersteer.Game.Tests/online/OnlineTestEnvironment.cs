@@ -55,7 +55,7 @@ public abstract class OnlineTestEnvironment : IAsyncLifetime
         Host = await BackendServer.StartAsync(new BackendOptions
         {
             Urls = $"http://127.0.0.1:{port}",
-            DatabasePath = Path.Combine(DataDir, "leaderboard.db"),
+            Database = Path.Combine(DataDir, "leaderboard.db"),
             Log = ServiceLog.Enqueue,
         });
         Seed?.Dispose();

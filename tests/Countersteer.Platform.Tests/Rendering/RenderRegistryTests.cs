@@ -75,6 +75,9 @@ public sealed class RenderRegistryTests : EngineTest
         Camera first = null!, tagged = null!;
         Load("s", _ =>
         {
+            // A camera drawing into a picture (a minimap) is never the main view, tagged or not.
+            var map = new GameObject("map") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+            map.TargetTexture = Texture2D.RenderTarget(64, 64);
             first = new GameObject("first").AddComponent<Camera>();
             var go = new GameObject("tagged") { Tag = Camera.MainCameraTag };
             tagged = go.AddComponent<Camera>();

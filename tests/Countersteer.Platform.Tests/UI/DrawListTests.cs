@@ -131,4 +131,26 @@ public sealed class DrawListTests : CanvasTest
         var item = new CanvasDrawItem { Size = new(300, 100), Alignment = alignment };
         Assert.Equal(new Vector2(x, y), item.TextOffset(new Vector2(200, 60)));
     }
+
+    [Fact]
+    public void CornersAndShadowsScaleWithTheWindow()
+    {
+        Screen.SetSize(1920, 1080);   // 1.5 pixels a unit
+        var pill = Element("Pill", Vector2.Zero, new(200, 40)).GetComponent<UIImage>()!;
+        pill.CornerRadius = 20;
+        var label = new GameObject("Label");
+        label.Transform.SetParent(Canvas.Transform, false);
+        var text = label.AddComponent<UIText>();
+        text.Text = "FAIL";
+        text.ShadowColor = new Color(0, 0, 0, 0.5f);
+        text.Color = new Color(1, 1, 1, 0.5f);
+        Frame();
+
+        var list = Collect();
+
+        Assert.Equal(30f, list[0].CornerRadius);
+        Assert.Equal(new Vector2(3, 3), list[1].ShadowOffset);   // 2 units right and down, in window pixels
+        Assert.Equal(0.25f, list[1].ShadowColor.A);               // fades with the text
+        Assert.False(list[0].Clipped);
+    }
 }

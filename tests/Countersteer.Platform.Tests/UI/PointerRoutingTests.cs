@@ -145,4 +145,17 @@ public sealed class PointerRoutingTests : CanvasTest
 
         Assert.Equal(["Pad.Down"], Probe.Log);
     }
+
+    [Fact]
+    public void TheKeyboardGoesToWhatTookTheLastPress()
+    {
+        var field = Button("Field", new(-200, 0), new(100, 100));
+        Element("Backdrop", new(200, 0), new(100, 100));   // listens for nothing
+
+        Press(-200, 0);
+        Release(-200, 0);
+        Assert.Equal(field, EventSystem.Selected);
+        Press(200, 0);
+        Assert.Null(EventSystem.Selected);
+    }
 }

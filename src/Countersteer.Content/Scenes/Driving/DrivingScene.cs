@@ -1,0 +1,58 @@
+using System.Numerics;
+using Countersteer.Game;
+using Countersteer.Platform;
+
+namespace Countersteer.Content.Scenes.Driving;
+
+/// <summary>
+/// A driving scene around a track: "MAIN", the controller "game_script" with the car spawner, the event runner
+/// "startevent" with a free-ride layout, the camera rig, the trigger volumes that follow the car and the HUD.
+/// The track's walls end chains and its bonus objects pay; the car is built by the spawner when the controller
+/// starts.
+/// </summary>
+public static class DrivingScene
+{
+    /// <summary>The driving scene last built, which the stand-in loading screen reopens.</summary>
+    public static string LastScene { get; private set; } = "";
+
+    public static void Build(Scene scene, Func<TrackSite> buildTrack)
+    {
+        LastScene = scene.Name;
+        MainKit.Ensure();
+        var site = buildTrack();
+        foreach (var wall in site.Walls) wall.AddComponent<collision>();
+        foreach (var bonus in site.Bonuses) bonus.AddComponent<b1coll>();
+
+        var layouts = new GameObject("layouts");
+        var freeRide = new GameObject("layout_freeride");
+        freeRide.Transform.SetParent(layouts.Transform, false);
+        freeRide.SetActive(false);
+        var runner = new GameObject("startevent").AddComponent<eventstart>();
+        runner.trackPref = [null, freeRide];
+
+        var controllerObject = new GameObject("game_script");
+        controllerObject.Transform.SetPositionAndRotation(site.StartPos.Transform.Position, site.StartPos.Transform.Rotation);
+        controllerObject.AddComponent<startgame>();
+        var controller = controllerObject.AddComponent<game>();
+        controller.asphalt = site.Asphalt;
+        controller.dirt = site.Dirt;
+        controller.multdrift = 1;
+
+        BuildCameraRig(site.StartPos.Transform);
+        foreach (var name in new[] { "spawncoll", "trafcollider", "AIcoll", "steerpad_left", "steerpad_right" })
+            new GameObject(name);
+        Hud.DrivingHud.Build(controller);
+    }
+
+    /// <summary>The pivot "car_camera" with the camera "Main Camera" on its boom, placed behind the start.</summary>
+    static void BuildCameraRig(Transform start)
+    {
+        var pivot = new GameObject("car_camera");
+        pivot.Transform.SetPositionAndRotation(start.Position + new Vector3(0, 0.7f, 0), start.Rotation);
+        var cam = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        cam.Transform.SetParent(pivot.Transform, false);
+        cam.Transform.LocalPosition = new Vector3(0, 0.45f, -4.4f);
+        cam.Transform.LocalEulerAngles = new Vector3(6.6f, 0, 0);
+        cam.AddComponent<Camera>().FieldOfView = 60;
+    }
+}

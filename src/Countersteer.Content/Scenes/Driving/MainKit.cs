@@ -1,0 +1,48 @@
+using Countersteer.Content.Cars;
+using Countersteer.Game;
+using Countersteer.Platform;
+
+namespace Countersteer.Content.Scenes.Driving;
+
+/// <summary>
+/// The persistent "MAIN" as a driving scene needs it, made by the first scene that finds it missing: the start-up
+/// settings, the three save files (read once, as the loading screen does on the way to a track), the sound player,
+/// the car catalogue and the daily-reward clock. So a driving scene runs the same from the command line and in
+/// tests as after the garage.
+/// </summary>
+public static class MainKit
+{
+    /// <summary>Model numbers the catalogue's tables cover: the standard bodies and the alternates from 100.</summary>
+    public const int ModelSlots = 200;
+
+    public static void Ensure()
+    {
+        if (GameObject.Find("MAIN") is not null) return;
+        var go = new GameObject("MAIN");
+        go.AddComponent<main>();
+        go.AddComponent<SaveSystem>();
+        go.AddComponent<SaveSystemUpdate>();
+        go.AddComponent<SaveSystemUpdate2>();
+        go.AddComponent<cargarage>().carprefs = CarTemplates();
+        // main keeps its object across scene loads when it wakes.
+        go.AddComponent<mainupdate>();
+        SaveFiles.Car.Load();
+        SaveFiles.Update.Load();
+        SaveFiles.Update2.Load();
+        ControlLayout.InstallIfMissing();
+    }
+
+    /// <summary>Every model number gets a drivable car: its own model where one is tuned, else the coupe.</summary>
+    static GameObject?[] CarTemplates()
+    {
+        var byModel = new Dictionary<CarModel, GameObject>();
+        var prefs = new GameObject?[ModelSlots];
+        for (int n = 0; n < prefs.Length; n++)
+        {
+            var model = CarModels.Find(n) ?? Coupe.Model;
+            if (!byModel.TryGetValue(model, out var template)) byModel[model] = template = CarBuilder.Template(model);
+            prefs[n] = template;
+        }
+        return prefs;
+    }
+}

@@ -1,0 +1,35 @@
+namespace Countersteer.Game;
+
+/// <summary>The default places of the five touch controls, in canvas units (origin at the centre, y up, 1280 × 720),
+/// and their default size: steering under the left thumb, pedals and hand brake under the right.</summary>
+public static class ControlLayout
+{
+    public const float DefaultSize = 0.6f;
+
+    public static readonly float[] Gas = [540, -230, 0];
+    public static readonly float[] Brake = [380, -250, 0];
+    public static readonly float[] HandBrake = [540, -60, 0];
+    public static readonly float[] Left = [-540, -230, 0];
+    public static readonly float[] Right = [-380, -230, 0];
+
+    /// <summary>Writes the default layout into the stored one.</summary>
+    public static void Reset()
+    {
+        mainupdate2.m_padgas = (float[])Gas.Clone();
+        mainupdate2.m_padbrake = (float[])Brake.Clone();
+        mainupdate2.m_padebrake = (float[])HandBrake.Clone();
+        mainupdate2.m_padleft = (float[])Left.Clone();
+        mainupdate2.m_padright = (float[])Right.Clone();
+    }
+
+    /// <summary>A profile without a layout gets the default one, and a size if it has none.</summary>
+    public static void InstallIfMissing()
+    {
+        if (mainupdate2.m_padchanged == 0)
+        {
+            Reset();
+            mainupdate2.m_padchanged = 1;
+        }
+        if (mainupdate.m_upd1_f <= 0) mainupdate.m_upd1_f = DefaultSize;
+    }
+}

@@ -1,0 +1,50 @@
+using Countersteer.Content.Cars;
+using Countersteer.Platform;
+
+namespace Countersteer.Game.Tests;
+
+/// <summary>The generated car models: every named part the assembly needs, on every model, with meshes shared.</summary>
+[Collection(GlobalStateCollection.Name)]
+public sealed class CarLooksTests : IDisposable
+{
+    public CarLooksTests() => GameLoop.ResetEngine();
+
+    public void Dispose() => GameLoop.ResetEngine();
+
+    static readonly string[] Named =
+    [
+        "whm_fl", "whm_fr", "whm_rl", "whm_rr", "exh", "spoiler", "bodycolor", "shadow", "glass", "glass_dec", "BodyMesh",
+        "WH_FL_z", "WH_FR_z", "WH_RL_z", "WH_RR_z", "Lights", "LightsOn", "StopLights",
+    ];
+
+    [Fact]
+    public void Every_model_has_each_named_part_once_and_its_wheels_and_lamps_share_meshes()
+    {
+        foreach (int number in CarModels.Numbers)
+        {
+            var car = new GameObject("Car");
+            CarLooks.Build(car, CarModels.Find(number)!);
+            var names = car.Transform.SelfAndDescendants().Select(t => t.Name).ToList();
+            Assert.All(Named, n => Assert.True(names.Count(x => x == n) == 1, $"model {number}: {names.Count(x => x == n)} of \"{n}\""));
+            var parts = CarParts.Of(car);
+            Assert.Single(parts.Wheels.Select(w => w!.GetComponent<MeshFilter>()!.Mesh).Distinct());
+            Assert.True(parts.Wheels[0]!.GetComponent<MeshRenderer>()!.Materials.Count >= 6);
+            Assert.True(parts.Spoiler!.GetComponent<MeshRenderer>()!.Materials.Count >= 4);
+            var lamps = car.Transform.Find("BodyMesh/HeadLamps")!;
+            Assert.Same(lamps.GetChild(0).GameObject.GetComponent<MeshFilter>()!.Mesh, lamps.GetChild(1).GameObject.GetComponent<MeshFilter>()!.Mesh);
+            Assert.True(parts.Paint!.GetComponent<MeshFilter>()!.Mesh!.TriangleCount > 500, $"model {number}: a thin body");
+        }
+    }
+
+    [Fact]
+    public void The_shop_tables_hold_what_the_catalogue_states_and_their_wheels_differ()
+    {
+        var t = CarCatalogue.Shared.Tables;
+        Assert.Equal(t.carwheel, PartMeshes.Wheels.Count);
+        Assert.Equal(t.carspoiler, PartMeshes.Spoilers.Count);
+        Assert.Equal(t.carexh, PartMeshes.Exhausts.Count);
+        Assert.Equal(t.carwheel, WheelDesign.Catalogue(t.carwheel).Distinct().Count());
+        Assert.Equal(t.carspoiler, SpoilerDesign.Catalogue(t.carspoiler).Distinct().Count());
+        Assert.All(PartMeshes.Wheels, w => Assert.Equal(WheelMeshes.Slots, w.SubMeshCount));
+    }
+}
