@@ -10,7 +10,7 @@ public static class Program
         countersteer [--scene NAME]                   play in a window
           --data-dir DIR  --offline  --touch  --seed N   options for any command
         countersteer screenshot --scene NAME --out FILE.png [--frames N] [--width W --height H]
-        countersteer sim --scene NAME [--bot] [--seconds S]
+        countersteer sim --scene NAME [--bot [--input analog|keys]] [--seconds S]
         countersteer dyno --car N [--plot FILE.png]
         countersteer saves show | saves init [--force]
         countersteer bench render|sim|save|backend|board [...]

@@ -3,15 +3,20 @@ namespace Countersteer.Tests;
 /// <summary>The driving figures of <c>sim</c> and the dyno, through the built executable.</summary>
 public sealed class DrivingCommandTests
 {
-    [Fact]
-    public void TheBotHoldsAScoringDriftOnTheProvingGround()
+    /// <summary>The stick, and key taps no quicker than every 0.1 s: both hold a slide most of the minute.</summary>
+    [Theory]
+    [InlineData("analog")]
+    [InlineData("keys")]
+    public void TheBotHoldsAScoringDriftOnTheProvingGround(string input)
     {
         var dir = Directory.CreateTempSubdirectory("countersteer-proving");
-        var (code, stdout, stderr) = GameProcess.Run("sim", "--scene", "Proving", "--bot", "--seconds", "60", "--data-dir", dir.FullName);
+        var (code, stdout, stderr) = GameProcess.Run("sim", "--scene", "Proving", "--bot", "--input", input, "--seconds", "60",
+            "--data-dir", dir.FullName);
         dir.Delete(true);
         Assert.True(code == 0, stderr);
         var json = GameProcess.LastJsonLine(stdout);
-        Assert.True((double)json["drift_seconds"]! >= 10, stdout);
+        Assert.Equal(input, (string?)json["input"]);
+        Assert.True((double)json["drift_seconds"]! >= 30, stdout);
         Assert.True((double)json["max_drift_angle"]! is > 0.3 and < 1.2, stdout);
         Assert.True((double)json["distance_m"]! > 500, stdout);
         Assert.True((int)json["max_gear"]! >= 2, stdout);

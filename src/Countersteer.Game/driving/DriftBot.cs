@@ -7,8 +7,8 @@ namespace Countersteer.Game;
 /// An autopilot for the player car. It drives through the input layer exactly as a player on the keyboard or a
 /// gamepad would (drive and steering axes, the hand-brake key), so whatever the car does, it does under the same
 /// rules as for a player. It either circles the skidpad in a held slide or follows a line of checkpoints (a
-/// track layout's "botpath"). The slide wants keyboard mode: the touch pads are on or off, too coarse to hold a
-/// slide.
+/// track layout's "botpath"). Its hands (<see cref="InputMode"/>) decide what reaches the input layer: the stick,
+/// or key taps no quicker than a quick player's.
 /// </summary>
 public sealed class DriftBot : Behaviour
 {
@@ -27,6 +27,7 @@ public sealed class DriftBot : Behaviour
     public const string PathName = "botpath";
 
     readonly ScriptedInput input = new();
+    IDriverHands hands = null!;
     readonly DriftDriver slide = new();
     readonly CheckpointDriver route = new();
     readonly SkidpadApproach approach = new();
@@ -35,10 +36,30 @@ public sealed class DriftBot : Behaviour
     public CheckpointDriver Route => route;
     public SkidpadApproach Approach => approach;
 
-    /// <summary>Puts a bot in the loaded scene; it takes over the input from the next frame.</summary>
-    public static DriftBot Attach() => new GameObject("DriftBot").AddComponent<DriftBot>();
+    public InputMode Hands { get; private set; }
+
+    /// <summary>Puts a bot in the loaded scene; it takes over the input from the next frame, in keyboard mode.</summary>
+    public static DriftBot Attach(InputMode mode = InputMode.Analog)
+    {
+        var bot = new GameObject("DriftBot").AddComponent<DriftBot>();
+        bot.Use(mode);
+        return bot;
+    }
 
     protected override void Awake() => Input.Use(input);
+
+    /// <summary>Switches the bot's hands; touch needs the scene's touch pads.</summary>
+    public void Use(InputMode mode)
+    {
+        hands = mode switch
+        {
+            InputMode.Keys => new KeyHands(input),
+            InputMode.Analog => new StickHands(input),
+            _ => throw new NotSupportedException($"the bot cannot drive with {mode.Name()} input yet"),
+        };
+        Hands = mode;
+        input.ReleaseAll();
+    }
 
     protected override void Start()
     {
@@ -68,12 +89,14 @@ public sealed class DriftBot : Behaviour
         var body = carphys.GameCar?.GetComponent<Rigidbody>();
         if (car is null || body is null || car.wheelColliderFL is null || car.wheelColliderFR is null) return;
 
+        // The bot plays with the controls its hands use, as a player picks keyboard or touch in the settings.
+        game.PCControls = Hands != InputMode.Touch;
         var t = car.Transform;
         float speed = body.Velocity.Length();
         var command = Mode == Course.Checkpoints
             ? route.Drive(t.Position, t.Forward, speed)
             : DriveSlide(car, body, t, speed);
-        Apply(command);
+        hands.Apply(command, Time.DeltaTime);
     }
 
     DriverCommand DriveSlide(carphys car, Rigidbody body, Transform t, float speed)
@@ -87,25 +110,4 @@ public sealed class DriftBot : Behaviour
         var (run, atEntry) = approach.Drive(t.Position, t.Forward, speed, Time.DeltaTime);
         return slide.Drive(view, Time.DeltaTime, run, atEntry);
     }
-
-    /// <summary>In keyboard mode through the stick and the hand-brake key; in touch mode through the pads'
-    /// inputs, which only know on and off.</summary>
-    void Apply(in DriverCommand c)
-    {
-        if (game.PCControls)
-        {
-            input.SetPadAxis(PadAxis.LeftStickY, c.Drive);
-            input.SetPadAxis(PadAxis.LeftStickX, c.Steer);
-            if (c.HandBrake) input.Hold("space");
-            else input.Release("space");
-            return;
-        }
-        carphys.AxisMobile = caraudio.AxisMobile = c.Drive > TouchDeadBand ? 1 : c.Drive < -TouchDeadBand ? -1 : 0;
-        // The steering ramp turns the "left" button into a positive steer angle, which turns the car clockwise.
-        carphys.axis_left = c.Steer > TouchDeadBand;
-        carphys.axis_right = c.Steer < -TouchDeadBand;
-        carphys.axis_ebrake = c.HandBrake;
-    }
-
-    const float TouchDeadBand = 0.15f;
 }

@@ -16,6 +16,13 @@ public readonly record struct DriverCommand(float Drive, float Steer, bool HandB
 /// its target, and keeps a little throttle on (lifting off in a slide drags it down at once). A spin, a slide
 /// the wrong way or a stall ends the slide; the driver straightens up, slows down and enters again.
 /// </summary>
+/// <remarks>
+/// What a player copies: point the front wheels where the car is going, add a little more lock into the slide
+/// when the angle is too small and take it out when too big, and above all catch the tail by how fast the angle
+/// is growing, before it is too big; keep the throttle on and ease it when the tail swings out. The same driver
+/// drives the stick, the keys and the touch pads: its hands (<see cref="IDriverHands"/>) make what it wants out
+/// of what each control can give.
+/// </remarks>
 public sealed class DriftDriver
 {
     public enum Phase { Approach, Entry, Hold, Recover }
@@ -26,15 +33,19 @@ public sealed class DriftDriver
     public float EntrySpeed = 23.6f;
     /// <summary>Seconds of full lock and hand brake at the entry.</summary>
     public float EntrySeconds = 0.4f;
-    /// <summary>Rear slip the driver holds, radians.</summary>
-    public float TargetSlip = 0.45f;
+    /// <summary>Rear slip the driver holds, radians: at the slide's 25 m/s a drift value of about 31 that scores
+    /// with room to spare, and a counter-steer of about −16° that leaves some lock for the catch.</summary>
+    public float TargetSlip = 0.42f;
     /// <summary>m/s the throttle aims at in the slide.</summary>
     public float SlideSpeed = 26f;
     /// <summary>Full steering lock in degrees: steering input 1.</summary>
     public float SteerLockDegrees = 20;
 
-    // Gains on the slip error (radians of steer per radian of slip error) found on the proving ground.
-    const float Proportional = 0.4f, Integral = 0.3f, Damping = 0.15f, Bias = 0.04f;
+    // Gains on the slip error (radians of steer per radian of slip error), found on the proving ground. The damping
+    // on the slip's rate (per rad/s) does most of the work: hands that change a key no quicker than every 0.1 s
+    // must catch the tail by how fast it swings, and with half this damping (0.15, and integral 0.3) the keys
+    // lost every slide within 6 s while the stick held it.
+    const float Proportional = 0.35f, Integral = 0.15f, Damping = 0.35f, Bias = 0.04f;
     const float SpinSlip = 1.25f, LostSlip = -0.15f, StallSpeed = 7f;
 
     public Phase State { get; private set; } = Phase.Approach;

@@ -27,7 +27,8 @@ public static class BenchCommand
         var scene = options.Scene(SceneCatalog.Sandbox);
         int frames = options.Int("frames", 300);
         if (frames < 10) throw new UsageException("--frames must be at least 10");
-        var r = RenderBench.Run(scene, frames, options.Has("bot") ? () => DriftBot.Attach() : null);
+        var hands = DrivingRun.InputOption(options);
+        var r = RenderBench.Run(scene, frames, options.Has("bot") ? () => DriftBot.Attach(hands) : null);
         JsonLine.Print(new JsonObject
         {
             ["scene"] = scene,
@@ -49,7 +50,7 @@ public static class BenchCommand
         var scene = options.Scene(SceneCatalog.Sandbox);
         float seconds = options.Float("seconds", 60);
         SceneManager.LoadNow(scene);
-        DrivingRun.Attach(options.Has("bot"));
+        DrivingRun.Attach(options);
         var clock = Stopwatch.StartNew();
         HeadlessRunner.RunLoaded(seconds);
         double wall = clock.Elapsed.TotalSeconds;

@@ -24,7 +24,7 @@ public static class SimCommand
         try
         {
             SceneManager.LoadNow(scene);
-            var driving = DrivingRun.Attach(options.Has("bot"));
+            var driving = DrivingRun.Attach(options);
             HeadlessRunner.RunLoaded(seconds);
             Report(scene, driving);
         }

@@ -12,22 +12,31 @@ public sealed class DrivingRun
 {
     readonly DriveTelemetry telemetry;
     readonly ScoreTally score;
+    readonly InputMode input;
 
-    DrivingRun(DriveTelemetry telemetry, ScoreTally score)
+    DrivingRun(DriveTelemetry telemetry, ScoreTally score, InputMode input)
     {
         this.telemetry = telemetry;
         this.score = score;
+        this.input = input;
     }
 
-    /// <summary>Call right after the scene is loaded.</summary>
-    public static DrivingRun Attach(bool bot)
+    /// <summary>The bot's hands from <c>--input</c> (the stick unless said), checked before anything runs.</summary>
+    public static InputMode InputOption(Options options) => options.Get("input") is { } name
+        ? InputModes.Parse(name) ?? throw new UsageException($"--input takes {string.Join(", ", InputModes.Names)}, not '{name}'")
+        : InputMode.Analog;
+
+    /// <summary>Call right after the scene is loaded: <c>--bot</c> puts the bot in with the hands of <c>--input</c>.</summary>
+    public static DrivingRun Attach(Options options)
     {
-        if (bot) DriftBot.Attach();
-        return new DrivingRun(DriveTelemetry.Attach(), ScoreTally.Attach());
+        var input = InputOption(options);
+        if (options.Has("bot")) DriftBot.Attach(input);
+        return new DrivingRun(DriveTelemetry.Attach(), ScoreTally.Attach(), input);
     }
 
     public void Report(JsonObject report)
     {
+        report["input"] = input.Name();
         report["distance_m"] = JsonLine.Round(telemetry.DistanceMetres, 1);
         report["top_speed"] = JsonLine.Round(telemetry.TopSpeed, 1);
         report["max_gear"] = telemetry.MaxGear;

@@ -7,12 +7,11 @@ namespace Countersteer.Game.Tests;
 public sealed class CheckpointBotTests : CarRig
 {
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]   // the touch pads: on or off
-    public void The_bot_laps_a_square_of_checkpoints_in_order(bool keyboard)
+    [InlineData(InputMode.Analog)]
+    [InlineData(InputMode.Keys)]   // on or off, no quicker than every 0.1 s
+    public void The_bot_laps_a_square_of_checkpoints_in_order(InputMode hands)
     {
-        game.PCControls = keyboard;
-        var bot = DriftBot.Attach();
+        var bot = DriftBot.Attach(hands);
         bot.Mode = DriftBot.Course.Checkpoints;
         bot.Checkpoints = [new(0, 0, 60), new(50, 0, 60), new(50, 0, 0), new(0, 0, 0)];
         var visits = new List<int>();

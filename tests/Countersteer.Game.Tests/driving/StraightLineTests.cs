@@ -54,7 +54,7 @@ public sealed class StraightLineTests : CarRig
         // Within 0.3 s the car turns nearly as fast as it will; at speed it overshoots a little and eases back
         // (a car that winds up into a spin turns ever faster instead).
         Assert.True(yaw[14] / settled > 0.8f, $"{yaw[14]} rad/s after 0.3 s, {settled} settled");
-        Assert.True(yaw.Max(MathF.Abs) < 1.35f * MathF.Abs(settled), $"peaked at {yaw.Max(MathF.Abs)} rad/s");
+        Assert.True(yaw.Max(MathF.Abs) < 1.35f * MathF.Abs(settled), $"peaked at {yaw.Max(MathF.Abs)} rad/s, settled {settled}, at 0.3 s {yaw[14]}, at 1 s {yaw[49]}");
         Assert.True(Car.driftAngle < 0.1f, $"the tail stepped out: rear slip {Car.driftAngle} rad");
     }
 

@@ -47,8 +47,8 @@ public sealed class InputTests : EngineTest, IDisposable
         script.Release("w");
         script.Hold("left");
         Input.NewFrame(0.05f);
-        Assert.Equal(0.15f, Input.GetAxis("Vertical"), 5);
-        Assert.Equal(-0.15f, Input.GetAxis("Horizontal"), 5);
+        Assert.Equal(0.15f, Input.GetAxis("Vertical"), 5);     // the drive keys: 3 per second
+        Assert.Equal(-0.2f, Input.GetAxis("Horizontal"), 5);   // the steering keys: 4 per second
         Assert.Equal(-1f, Input.GetAxisRaw("Horizontal"));
         Assert.Equal(0f, Input.GetAxisRaw("Vertical"));
     }

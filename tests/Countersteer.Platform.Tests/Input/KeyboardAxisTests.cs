@@ -10,7 +10,7 @@ public sealed class KeyboardAxisTests
     [InlineData(0.5f, -1, 0.1f, -0.3f)] // reversing snaps to 0 first
     [InlineData(-0.6f, -1, 0f, -0.6f)]  // no time, no change
     public void StepRampsSnapsAndFalls(float value, int direction, float dt, float expected) =>
-        Assert.Equal(expected, KeyboardAxis.Step(value, direction, dt), 5);
+        Assert.Equal(expected, new KeyboardAxis(3, 3, true).Step(value, direction, dt), 5);
 
     [Theory]
     [InlineData(true, false, 1)]
