@@ -17,16 +17,18 @@ public static class SimCommand
 
     public static int Run(Options options)
     {
-        var scene = options.Scene();
-        float seconds = options.Float("seconds", 60);
+        var career = options.Get("event") is null ? null : CareerRun.Select(options);
+        var scene = career?.Scene ?? options.Scene();
+        float seconds = options.Float("seconds", career?.SecondsAllowed ?? 60);
         using var recording = options.Get("record-audio") is { } wav ? Record(wav) : null;
         AudioEngine.Use(recording);
         try
         {
             SceneManager.LoadNow(scene);
             var driving = DrivingRun.Attach(options);
-            HeadlessRunner.RunLoaded(seconds);
-            Report(scene, driving);
+            if (career is null) HeadlessRunner.RunLoaded(seconds);
+            else career.RunToResult(seconds);
+            Report(scene, driving, career);
         }
         finally { AudioEngine.Use(null); }
         return 0;
@@ -42,7 +44,7 @@ public static class SimCommand
         }
     }
 
-    static void Report(string scene, DrivingRun driving)
+    static void Report(string scene, DrivingRun driving, CareerRun? career)
     {
         var report = new JsonObject
         {
@@ -52,6 +54,7 @@ public static class SimCommand
         // A scene without a player car drives nowhere and scores nothing: its driving figures are zero.
         foreach (var key in DrivingKeys) report[key] = 0;
         driving.Report(report);
+        career?.Report(report);
         JsonLine.Print(report);
     }
 }

@@ -24,12 +24,10 @@ public static class DrivingScene
         foreach (var wall in site.Walls) wall.AddComponent<collision>();
         foreach (var bonus in site.Bonuses) bonus.AddComponent<b1coll>();
 
-        var layouts = new GameObject("layouts");
-        var freeRide = new GameObject("layout_freeride");
-        freeRide.Transform.SetParent(layouts.Transform, false);
-        freeRide.SetActive(false);
         var runner = new GameObject("startevent").AddComponent<eventstart>();
-        runner.trackPref = [null, freeRide];
+        runner.trackPref = site.Layouts ?? [null, BareFreeRide()];
+        runner.mapImageEvent = site.Maps ?? [];
+        runner.mapImage = site.MapSign;
         runner.GameObject.AddComponent<GhostRecorder>();
         new GameObject("ghost").AddComponent<GhostCar>();
 
@@ -44,13 +42,27 @@ public static class DrivingScene
         SoundKit.AddMusicPlayer(music);
         controller.Music = music;
 
-        BuildCameraRig(site.StartPos.Transform);
+        BuildCameraRig(site.StartPos.Transform, site.ViewDistance);
         DrivingEffects.Build(site.StartPos.Transform);
         foreach (var name in new[] { "spawncoll", "AIcoll", "steerpad_left", "steerpad_right" })
             new GameObject(name);
         BuildCarSensor();
-        Hud.DrivingHud.Build(controller, runner);
+        Hud.DrivingHud.Build(controller, runner, MapPicture(site));
     }
+
+    /// <summary>A free-ride layout with nothing in it, for a place that brings no layouts of its own.</summary>
+    static GameObject BareFreeRide()
+    {
+        var layouts = new GameObject("layouts");
+        var freeRide = new GameObject("layout_freeride");
+        freeRide.Transform.SetParent(layouts.Transform, false);
+        freeRide.SetActive(false);
+        return freeRide;
+    }
+
+    /// <summary>The chosen layout's map picture, for the start card; none when the place has no such layout.</summary>
+    static Texture2D? MapPicture(TrackSite site) =>
+        site.Maps is { } maps && main.m_event >= 0 && main.m_event < maps.Length ? maps[main.m_event]?.MainTexture : null;
 
     /// <summary>"trafcollider": the volume the controller keeps on the car, which checkpoints see leave them. It rides
     /// on a kinematic body, so fixed trigger volumes notice it while it pushes nothing.</summary>
@@ -70,7 +82,7 @@ public static class DrivingScene
     const float BoomScale = 2.2f;
 
     /// <summary>The pivot "car_camera" with the camera "Main Camera" on its boom, placed behind the start.</summary>
-    static void BuildCameraRig(Transform start)
+    static void BuildCameraRig(Transform start, float viewDistance)
     {
         var pivot = new GameObject("car_camera");
         pivot.Transform.SetPositionAndRotation(start.Position + new Vector3(0, 0.7f, 0), start.Rotation);
@@ -79,6 +91,8 @@ public static class DrivingScene
         cam.Transform.SetParent(pivot.Transform, false);
         cam.Transform.LocalPosition = new Vector3(0, 0.45f, -4.4f);
         cam.Transform.LocalEulerAngles = new Vector3(6.6f, 0, 0);
-        cam.AddComponent<Camera>().FieldOfView = 60;
+        var view = cam.AddComponent<Camera>();
+        view.FieldOfView = 60;
+        if (viewDistance > 0) view.FarClipPlane = viewDistance;
     }
 }

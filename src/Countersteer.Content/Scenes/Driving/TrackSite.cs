@@ -13,4 +13,15 @@ public sealed record TrackSite(
     IReadOnlyList<GameObject> Walls,
     IReadOnlyList<GameObject> Bonuses,
     PhysicMaterial Asphalt,
-    PhysicMaterial Dirt);
+    PhysicMaterial Dirt)
+{
+    /// <summary>The track's layouts by event layout number (1 free ride, 2 and up career); none gives the scene a
+    /// bare free-ride layout.</summary>
+    public GameObject?[]? Layouts { get; init; }
+    /// <summary>The map picture of each layout, indexed like <see cref="Layouts"/>.</summary>
+    public Material?[]? Maps { get; init; }
+    /// <summary>The object whose renderer shows the chosen layout's map.</summary>
+    public GameObject? MapSign { get; init; }
+    /// <summary>Metres the camera must see to reach the farthest scenery; 0 keeps the camera's own.</summary>
+    public float ViewDistance { get; init; }
+}

@@ -14,10 +14,10 @@ public static class EventHud
 {
     static readonly Vector2 TopLeft = new(0, 1);
 
-    public static void Build(GameObject canvas, eventstart runner, game g, GameObject pauseMenu)
+    public static void Build(GameObject canvas, eventstart runner, game g, GameObject pauseMenu, Texture2D? map)
     {
         runner.ev_star_s = [null, HudArt.Stars(1), HudArt.Stars(2), HudArt.Stars(3)];
-        BuildStartCard(canvas, runner);
+        BuildStartCard(canvas, runner, map);
         BuildCountdown(canvas, runner);
         BuildPanel(canvas, runner);
         BuildFinish(canvas, runner, g, pauseMenu);
@@ -25,9 +25,10 @@ public static class EventHud
         runner.menu_off4 = runner.eventstats;
     }
 
-    static void BuildStartCard(GameObject canvas, eventstart runner)
+    static void BuildStartCard(GameObject canvas, eventstart runner, Texture2D? map)
     {
         var card = Ui.Panel(canvas, "startscrn", new Vector2(0, -200), new Vector2(620, 150)).GameObject;
+        if (map is not null) Ui.Image(card, "Map", new Vector2(-400, 40), new Vector2(200, 200), Color.White, map);
         Ui.Image(card, "Stripe", new Vector2(0, 30), new Vector2(440, 3), HudStyle.Chain);
         runner.eventname_t = Ui.Label(card, "eventname_t", new Vector2(0, 52), new Vector2(560, 40), 32, "DRIFT EVENT");
         Ui.Label(card, "Track", new Vector2(0, 2), new Vector2(560, 36), 26, MapNames.Name(main.m_event, main.m_map) ?? "", HudStyle.Multiplier);

@@ -87,8 +87,8 @@ public static class HudArt
     /// a point up: the distance to the nearest edge of the triangle fan, positive inside.</summary>
     static float StarInside(Vector2 p, float outer, float inner)
     {
-        // Picture rows run downwards, so the point is at negative y.
-        float angle = MathF.Atan2(p.X, -p.Y);
+        // Picture rows run from the bottom up, so the point is at positive y.
+        float angle = MathF.Atan2(p.X, p.Y);
         float sector = MathF.Tau / 5;
         float a = ((angle % sector) + sector) % sector - sector / 2;
         var q = new Vector2(MathF.Abs(MathF.Sin(a)), MathF.Cos(a)) * p.Length();
