@@ -32,9 +32,6 @@ public static class CarBuilder
         body.InertiaTensor = m.Inertia;
         body.Drag = m.Drag;
         body.MaxAngularVelocity = m.MaxAngularVelocity;
-        var box = car.AddComponent<BoxCollider>();
-        box.Size = m.BodySize;
-        box.Center = new Vector3(0, m.BodyCentreHeight, 0);
 
         var phys = car.AddComponent<carphys>();
         phys.COM = Child(car, "COM", m.CentreOfMass).Transform;
@@ -57,9 +54,11 @@ public static class CarBuilder
     static void AddScenePoints(GameObject car, CarModel m)
     {
         Child(car, "target", new Vector3(0, 0.715f, 0));
-        var sensor = Child(car, "CollTrigger", new Vector3(0, m.BodyCentreHeight, 0)).AddComponent<BoxCollider>();
-        sensor.Size = m.BodySize;
-        sensor.IsTrigger = true;
+        // The body's hull is the sensor zones and markers see: a trigger does not notice another trigger, so the
+        // sensor is the car's solid box itself, on a child carrying the car's tag.
+        var hull = Child(car, "CollTrigger", new Vector3(0, m.BodyCentreHeight, 0));
+        hull.Tag = "Player";
+        hull.AddComponent<BoxCollider>().Size = m.BodySize;
     }
 
     static WheelCollider Wheel(GameObject car, CarModel m, string name, int side, float axle, WheelFrictionCurve sideways)

@@ -18,6 +18,7 @@ public partial class game
     void FindCameras()
     {
         GameCam = GameObject.Find("car_camera");
+        GameCamB = GameCam;
         CarCam = GameObject.Find("Main Camera");
         MapCam = GameObject.Find("mimimcap_cam");
         Target = GameObject.Find("target")?.Transform;

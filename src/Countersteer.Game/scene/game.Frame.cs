@@ -34,6 +34,7 @@ public partial class game
         RefreshHud();
         ChallengeTimer(Time.FixedDeltaTime);
         if (gameCar is null) return;
+        if (gamestrt == 1) MapCameraStep();
         PauseCheck();
         SurfaceSteps();
     }
@@ -96,11 +97,5 @@ public partial class game
             Time.TimeScale = 1;
             pause1 = 0;
         }
-    }
-
-    /// <summary>The first surface step: the material under the rear-left wheel, kept while it is in the air.</summary>
-    void SurfaceSteps()
-    {
-        if (groundColl is not null) groundType = groundColl.Material;
     }
 }

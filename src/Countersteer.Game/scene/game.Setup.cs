@@ -72,7 +72,10 @@ public partial class game
         carphys.steerpad_left = GameObject.Find("steerpad_left");
         if (gameCar.GetComponent<carphys>() is { } phys)
             foreach (var shown in new[] { phys.LightsOn, phys.Lights, phys.Driver }) shown?.SetActive(true);
+        TakeEmissionControls();
         FindCameras();
+        // The look-around's resting view is the target's own rotation on the car, taken before the car is placed.
+        MCamera_Game.SetUp(Target?.GameObject);
         if (GameObject.Find("startpos") is not { } start) return;
         gameCar.Transform.Position = start.Transform.Position;
         gameCar.Transform.LocalEulerAngles = start.Transform.LocalEulerAngles;

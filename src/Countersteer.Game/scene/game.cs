@@ -18,7 +18,7 @@ public partial class game : Behaviour
     public static float carScore;
     /// <summary>The collider under the player car's rear-left wheel; none while that wheel is in the air.</summary>
     public static Collider? groundColl;
-    /// <summary>Which surface sound the car makes: 0 at start, 1 asphalt, 2 dirt.</summary>
+    /// <summary>Which surface sound the car makes: 0 at start, 1 after running on asphalt without skidding, 2 on dirt.</summary>
     public static float groundnum;
     /// <summary>The game camera, which light sprites turn to face.</summary>
     public static GameObject? GameCamB;
@@ -50,5 +50,6 @@ public partial class game : Behaviour
         DraftMult = 1;
         whRLpos = whRRpos = null;
         zn_t = null;
+        MCamera_Game.ResetGlobals();
     }
 }

@@ -12,5 +12,9 @@ public partial class main : Behaviour
         GameObject.DontDestroyOnLoad(GameObject);
     }
 
-    protected override void Update() => RefreshConnection();
+    protected override void Update()
+    {
+        RefreshConnection();
+        MixerFrame();
+    }
 }

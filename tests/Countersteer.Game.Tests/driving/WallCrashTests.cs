@@ -40,12 +40,12 @@ public sealed class WallCrashTests : CarRig
     /// <summary>How far the body box reaches ahead of the car's position along the world's z.</summary>
     float FrontOverhang()
     {
-        var box = Car.GetComponent<BoxCollider>()!;
+        var box = Car.GetComponentInChildren<BoxCollider>()!;
         float front = float.MinValue;
         for (int i = 0; i < 8; i++)
         {
             var corner = box.Center + box.Size / 2 * new Vector3((i & 1) * 2 - 1, (i & 2) - 1, (i & 4) / 2 - 1);
-            front = MathF.Max(front, Car.Transform.TransformPoint(corner).Z);
+            front = MathF.Max(front, box.Transform.TransformPoint(corner).Z);
         }
         return front - Car.Transform.Position.Z;
     }

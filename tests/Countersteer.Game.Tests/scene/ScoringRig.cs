@@ -40,6 +40,7 @@ public abstract class ScoringRig : IDisposable
             d = Road("Dirt", Dirt, 50);
             new GameObject("startpos").Transform.Position = new Vector3(0, 1, 0);
             new GameObject("startevent").AddComponent<eventstart>().trackPref = [null, new GameObject("layout")];
+            AddToScene();
             var controller = new GameObject("game_script");
             controller.AddComponent<startgame>();
             var g = controller.AddComponent<game>();
@@ -54,12 +55,20 @@ public abstract class ScoringRig : IDisposable
             g.a_pickup_t = Label(controller, "a_pickup_t");
         });
         SceneManager.LoadNow("ScoringRig");
+        // The free-ride map: the tracks' extra drag would slow the speed each frame sets before the car is measured.
+        main.m_map = MapCode.FreeRide;
         asphaltRoad = a!;
         dirtRoad = d!;
         Frames(1);
         Game = GameObject.Find("game_script")!.GetComponent<game>()!;
         Body = GameObject.Find("CarPhys")!.GetComponent<Rigidbody>()!;
     }
+
+    /// <summary>More of the scene for a test: objects the controller finds when it starts.</summary>
+    protected virtual void AddToScene() { }
+
+    /// <summary>The car template the spawner copies.</summary>
+    protected static GameObject CarTemplate => GameObject.Find("MAIN")!.GetComponent<cargarage>()!.carprefs[0]!;
 
     public void Dispose()
     {
@@ -77,8 +86,18 @@ public abstract class ScoringRig : IDisposable
         var body = car.AddComponent<Rigidbody>();
         body.UseGravity = false;
         body.Drag = 0;
+        car.AddComponent<BoxCollider>().Size = new Vector3(1.8f, 1.2f, 4.2f);
         new GameObject("Audio").Transform.SetParent(car.Transform, false);
         return car;
+    }
+
+    /// <summary>A block across the car's path <paramref name="ahead"/> metres in front of the start.</summary>
+    protected static GameObject Block(string name, float ahead)
+    {
+        var block = new GameObject(name);
+        block.Transform.Position = new Vector3(0, 1, ahead);
+        block.AddComponent<BoxCollider>().Size = new Vector3(10, 4, 1);
+        return block;
     }
 
     static Collider Road(string name, PhysicMaterial surface, float x)

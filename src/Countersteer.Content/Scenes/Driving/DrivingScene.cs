@@ -1,4 +1,5 @@
 using System.Numerics;
+using Countersteer.Content.Sounds;
 using Countersteer.Game;
 using Countersteer.Platform;
 
@@ -37,18 +38,26 @@ public static class DrivingScene
         controller.asphalt = site.Asphalt;
         controller.dirt = site.Dirt;
         controller.multdrift = 1;
+        var music = new GameObject("Music");
+        SoundKit.AddMusicPlayer(music);
+        controller.Music = music;
 
         BuildCameraRig(site.StartPos.Transform);
+        DrivingEffects.Build(site.StartPos.Transform);
         foreach (var name in new[] { "spawncoll", "trafcollider", "AIcoll", "steerpad_left", "steerpad_right" })
             new GameObject(name);
         Hud.DrivingHud.Build(controller);
     }
+
+    /// <summary>The boom's views are drawn for a car of about 2 m; ours are life-size, so the pivot scales them.</summary>
+    const float BoomScale = 2.2f;
 
     /// <summary>The pivot "car_camera" with the camera "Main Camera" on its boom, placed behind the start.</summary>
     static void BuildCameraRig(Transform start)
     {
         var pivot = new GameObject("car_camera");
         pivot.Transform.SetPositionAndRotation(start.Position + new Vector3(0, 0.7f, 0), start.Rotation);
+        pivot.Transform.LocalScale = new Vector3(BoomScale);
         var cam = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         cam.Transform.SetParent(pivot.Transform, false);
         cam.Transform.LocalPosition = new Vector3(0, 0.45f, -4.4f);

@@ -1,4 +1,5 @@
 using Countersteer.Content.Cars;
+using Countersteer.Content.Sounds;
 using Countersteer.Game;
 using Countersteer.Platform;
 
@@ -19,17 +20,30 @@ public static class MainKit
     {
         if (GameObject.Find("MAIN") is not null) return;
         var go = new GameObject("MAIN");
-        go.AddComponent<main>();
+        go.AddComponent<main>().mastervol = GameMixer.Asset;
         go.AddComponent<SaveSystem>();
         go.AddComponent<SaveSystemUpdate>();
         go.AddComponent<SaveSystemUpdate2>();
+        SoundKit.AddEffectsPlayer(go);
         go.AddComponent<cargarage>().carprefs = CarTemplates();
         // main keeps its object across scene loads when it wakes.
         go.AddComponent<mainupdate>();
         SaveFiles.Car.Load();
         SaveFiles.Update.Load();
         SaveFiles.Update2.Load();
+        GiveNewProfileVolumes();
         ControlLayout.InstallIfMissing();
+    }
+
+    /// <summary>
+    /// A profile that never went through the garage has no volumes yet (0, silence); the garage's new-profile set-up
+    /// would give it 0.7 each, so a driving scene started on its own sounds as it would after the garage.
+    /// </summary>
+    static void GiveNewProfileVolumes()
+    {
+        if (main.m_started != 0 || main.m_volmus != 0 || main.m_volsfx != 0) return;
+        main.m_volmus = main.m_volsfx = 0.7f;
+        SaveFiles.Car.Save();
     }
 
     /// <summary>Every model number gets a drivable car: its own model where one is tuned, else the coupe.</summary>
