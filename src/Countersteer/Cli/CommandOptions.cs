@@ -13,14 +13,15 @@ public static class CommandOptions
     static readonly Dictionary<string, string[]> ByCommand = new(StringComparer.Ordinal)
     {
         [""] = ["scene", "seconds"],
-        ["screenshot"] = ["scene", "out", "frames", "width", "height", "bot", "input"],
+        ["screenshot"] = ["scene", "out", "frames", "width", "height", "bot", "input", "tap"],
         ["sim"] = ["scene", "seconds", "car", "bot", "input", "record-audio"],
-        ["dyno"] = ["car", "plot"],
+        ["dyno"] = ["car", "plot", "record-audio"],
         ["saves show"] = [],
         ["saves init"] = ["force"],
         ["bench render"] = ["scene", "frames", "bot", "input"],
         ["bench sim"] = ["scene", "seconds", "bot", "input"],
         ["bench save"] = ["runs"],
+        ["bench audio"] = ["voices", "seconds"],
         ["bench backend"] = ["clients", "seconds", "instances", "db"],
         ["bench board"] = ["players", "samples", "db"],
         ["backend"] = ["urls", "db", "title"],
