@@ -1,5 +1,6 @@
 using Countersteer.Content.Scenes;
 using Countersteer.Content.Scenes.Driving;
+using Countersteer.Content.Tracks;
 using Countersteer.Platform;
 
 namespace Countersteer.Content;
@@ -11,6 +12,7 @@ public static class SceneCatalog
     public const string Proving = "Proving";
     public const string Lineup = "Lineup";
     public const string Practice = PracticeScene.Name;
+    public const string TrackA = "Track_a";
 
     public static void RegisterAll()
     {
@@ -19,5 +21,6 @@ public static class SceneCatalog
         SceneManager.Register(Lineup, LineupScene.Build);
         SceneManager.Register(Practice, PracticeScene.Build);
         SceneManager.Register(LoadingStandIn.SceneName, LoadingStandIn.Build);
+        SceneManager.Register(TrackA, scene => DrivingScene.Build(scene, () => TrackSite.Of(TrackBuilder.Build(TrackA))));
     }
 }

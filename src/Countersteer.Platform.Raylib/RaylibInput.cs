@@ -41,6 +41,10 @@ public sealed class RaylibInput : IInputSource
         _ => false,
     };
 
+    public int TouchCount => Raylib.GetTouchPointCount();
+
+    public TouchPoint GetTouch(int index) => new(Raylib.GetTouchPointId(index), Raylib.GetTouchPosition(index));
+
     public string TakeTypedText()
     {
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())

@@ -9,8 +9,9 @@ public static unsafe class Screenshot
     /// <summary>Writes the picture to exactly <paramref name="outPath"/> (its folder is created if missing);
     /// false, with a log line, when the file could not be written.</summary>
     /// <param name="afterLoad">Runs once the scene is loaded (puts a bot at the wheel).</param>
+    /// <param name="beforeFrame">Runs before each frame with its number from 0 (a scripted tap).</param>
     public static bool Capture(string scene, string outPath, int frames = 60, int width = 1280, int height = 720,
-        Action? afterLoad = null)
+        Action? afterLoad = null, Action<int>? beforeFrame = null)
     {
         width = Math.Max(width, 1);
         height = Math.Max(height, 1);
@@ -28,6 +29,7 @@ public static unsafe class Screenshot
                 afterLoad?.Invoke();
                 for (int i = 0; i < Math.Max(frames, 1); i++)
                 {
+                    beforeFrame?.Invoke(i);
                     GameLoop.Frame(1f / 60f);
                     frame.Collect(width, height);
                     Raylib.BeginDrawing();

@@ -34,6 +34,9 @@ public sealed class CommandLineTests
     [InlineData("sim", "--scene")]
     [InlineData("sim", "--scene", "Sandbox", "--seconds", "abc")]
     [InlineData("sim", "--scene", "NoSuchScene")]
+    [InlineData("sim", "--scene", "Sandbox", "--seconds", "1", "--record-audio", "/no-such-folder/run.wav")]
+    [InlineData("--seconds", "-1")]
+    [InlineData("bench", "audio", "--voices", "0")]
     public void BadCommandLinesExitWithAUsageMessage(params string[] args)
     {
         var (code, _, stderr) = GameProcess.Run(args);

@@ -41,6 +41,20 @@ public static class CarAssembly
     }
 
     /// <summary>
+    /// The car model to build for <paramref name="model"/>; a number the catalogue has no model for (a damaged or
+    /// edited record) builds the standard body of the record's catalogue number instead, with a log line.
+    /// </summary>
+    public static GameObject? Template(cargarage c, int model, int[] record)
+    {
+        if ((uint)model < (uint)c.carprefs.Length && c.carprefs[model] is { } template) return template;
+        int standard = CarRecord.Get(record, CarRecord.CatalogueNumber);
+        bool fallback = (uint)standard < (uint)c.carprefs.Length && c.carprefs[standard] is not null;
+        Debug.Log($"car record: the catalogue has no car model {Text(model)}; "
+            + (fallback ? $"the standard body {Text(standard)} is built" : "no car is built"));
+        return fallback ? c.carprefs[standard] : null;
+    }
+
+    /// <summary>
     /// The table's item for the record's value at <paramref name="index"/>; for a value outside the table (or a
     /// record too short to hold it) the first item, with a log line. Null only when the table has nothing to give.
     /// </summary>

@@ -10,6 +10,12 @@ public partial class garage
 {
     public static int[] carbuy = new int[cargarage.EmptyRecordLength];
 
-    /// <summary>Back to an empty record, as at process start.</summary>
-    public static void ResetCurrentRecord() => carbuy = new int[cargarage.EmptyRecordLength];
+    /// <summary>Back to an empty record and an empty turntable, as at process start.</summary>
+    public static void ResetCurrentRecord()
+    {
+        carbuy = new int[cargarage.EmptyRecordLength];
+        carpref = null;
+        cost_tun = 0;
+        timer_c = 5;
+    }
 }

@@ -8,8 +8,8 @@ namespace Countersteer.Game;
 /// </summary>
 public partial class startgame : Behaviour
 {
-    /// <summary>Builds the player car and runs the event set-up; a missing catalogue, model or event runner ends
-    /// the call with a log line.</summary>
+    /// <summary>Builds the player car from the driving record, dresses it, and runs the event set-up; a missing
+    /// catalogue, model or event runner ends the call with a log line.</summary>
     public void CarSpown()
     {
         var controller = GameObject.Find("game_script")?.GetComponent<game>();
@@ -19,15 +19,25 @@ public partial class startgame : Behaviour
             Debug.Log("startgame: no \"game_script\" controller or no catalogue on \"MAIN\"");
             return;
         }
-        if (SlotRecord(main.m_chcarid) is { } slot) carbuy = slot;
-        int model = carbuy.Length > 0 ? carbuy[0] : -1;
-        if (model < 0 || model >= catalogue.carprefs.Length || catalogue.carprefs[model] is not { } template)
-        {
-            Debug.Log($"startgame: the catalogue has no car model {model}");
-            return;
-        }
-        controller.gameCar = GameObject.Instantiate(template, Transform.Position, Transform.Rotation);
+        if (SlotRecord(DrivingSlot()) is { } slot) carbuy = slot;
+        if (CarAssembly.Template(catalogue, CarRecord.Get(carbuy, CarRecord.BodyModel), carbuy) is not { } template) return;
+        var car = GameObject.Instantiate(template, Transform.Position, Transform.Rotation);
+        controller.gameCar = car;
+        CarAssembly.Dress(car, carbuy, catalogue);
         GameObject.Find("startevent")?.GetComponent<eventstart>()?.Eventinit();
+    }
+
+    /// <summary>
+    /// The slot to drive: the chosen one while it holds an owned car. A sale leaves the chosen slot number as it
+    /// was, so it can point past the owned cars at a sold car's record; then the first slot is driven instead.
+    /// </summary>
+    public static int DrivingSlot()
+    {
+        int chosen = main.m_chcarid, owned = main.m_carcount - 1;
+        if (chosen < 1 || chosen > 5 || chosen <= owned) return chosen;
+        Debug.Log($"startgame: chosen slot {chosen} is past the {owned} owned car(s); "
+            + (owned >= 1 ? "slot 1 is driven" : "the driving record is kept"));
+        return owned >= 1 ? 1 : 0;
     }
 
     /// <summary>The garage slot's own record array (1 to 5), or none for any other slot number.</summary>

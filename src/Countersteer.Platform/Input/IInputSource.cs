@@ -29,6 +29,12 @@ public interface IInputSource
     /// <summary>Whether a pointer button is held: 0 left (and a finger), 1 right, 2 middle.</summary>
     bool IsPointerButtonDown(int button);
 
+    /// <summary>Fingers on a touch screen now; 0 where the device reports none.</summary>
+    int TouchCount => 0;
+
+    /// <summary>Finger <paramref name="index"/> (0 to <see cref="TouchCount"/> − 1).</summary>
+    TouchPoint GetTouch(int index) => default;
+
     /// <summary>The characters typed since the last call, in order; the call empties the queue.</summary>
     string TakeTypedText();
 

@@ -21,6 +21,7 @@ public static class Input
     static readonly float[] smoothed = new float[InputAxis.All.Length];
     static readonly float[] pad = new float[InputAxis.All.Length];
     static readonly HashSet<string> reportedNames = new();
+    static readonly List<TouchPoint> touches = new();
 
     /// <summary>The pointer in window pixels, origin at the top left, y down.</summary>
     public static Vector2 MousePosition { get; private set; }
@@ -52,6 +53,8 @@ public static class Input
         Array.Copy(buttons, buttonsBefore, buttons.Length);
         for (int b = 0; b < buttons.Length; b++) buttons[b] = source.IsPointerButtonDown(b);
         MousePosition = source.PointerPosition;
+        touches.Clear();
+        for (int i = 0, n = source.TouchCount; i < n; i++) touches.Add(source.GetTouch(i));
         InputString = source.TakeTypedText();
         MouseScrollDelta = source.TakeScroll();
 
@@ -74,6 +77,12 @@ public static class Input
     public static bool GetKey(string name) => Key(name) is >= 0 and var i && keys[i];
     public static bool GetKeyDown(string name) => Key(name) is >= 0 and var i && keys[i] && !keysBefore[i];
     public static bool GetKeyUp(string name) => Key(name) is >= 0 and var i && !keys[i] && keysBefore[i];
+
+    /// <summary>Fingers on the touch screen this frame.</summary>
+    public static int TouchCount => touches.Count;
+
+    /// <summary>Finger <paramref name="index"/> this frame (0 to <see cref="TouchCount"/> − 1).</summary>
+    public static TouchPoint GetTouch(int index) => touches[index];
 
     /// <summary>0 is the left button (and a finger), 1 the right, 2 the middle.</summary>
     public static bool GetMouseButton(int button) => IsButton(button) && buttons[button];
@@ -105,6 +114,7 @@ public static class Input
         Array.Clear(smoothed);
         Array.Clear(pad);
         MousePosition = Vector2.Zero;
+        touches.Clear();
         InputString = "";
         MouseScrollDelta = Vector2.Zero;
         // What the pointer was holding was pressed with this input: it goes too.

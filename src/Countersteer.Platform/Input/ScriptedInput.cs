@@ -13,6 +13,7 @@ public sealed class ScriptedInput : IInputSource
     readonly float[] pad = new float[Enum.GetValues<PadAxis>().Length];
     readonly bool[] buttons = new bool[3];
     readonly StringBuilder typed = new();
+    readonly List<TouchPoint> touches = new();
     Vector2 scroll;
 
     public Vector2 PointerPosition { get; set; }
@@ -26,8 +27,23 @@ public sealed class ScriptedInput : IInputSource
         Array.Clear(keys);
         Array.Clear(pad);
         Array.Clear(buttons);
+        touches.Clear();
         scroll = Vector2.Zero;
     }
+
+    /// <summary>Puts finger <paramref name="id"/> down at a spot in window pixels, or moves it there.</summary>
+    public void Touch(int id, Vector2 windowPixels)
+    {
+        int i = touches.FindIndex(t => t.Id == id);
+        if (i >= 0) touches[i] = new TouchPoint(id, windowPixels);
+        else touches.Add(new TouchPoint(id, windowPixels));
+    }
+
+    /// <summary>Lifts finger <paramref name="id"/>; a finger that is not down is ignored.</summary>
+    public void Lift(int id) => touches.RemoveAll(t => t.Id == id);
+
+    public int TouchCount => touches.Count;
+    public TouchPoint GetTouch(int index) => touches[index];
 
     /// <summary>Sets a gamepad value, clamped to the axis's range.</summary>
     public void SetPadAxis(PadAxis axis, float value) =>

@@ -3,10 +3,12 @@ using System.Numerics;
 namespace Countersteer.Platform;
 
 /// <summary>
-/// Routes the pointer (left button, or a finger) to UI elements once per frame. The press goes to the topmost
-/// raycast target under the pointer; the release and the drags go to whoever took that press, even after the
-/// pointer slid off it; a click is sent only when the release is over the same element that was pressed, and not
-/// when the pointer dragged something else (a list scrolled by a drag that began on one of its rows).
+/// Routes the pointer (left button) and every finger on a touch screen to UI elements once per frame. A press goes
+/// to the topmost raycast target under it; its release and drags go to whoever took that press, even after it slid
+/// off; a click is sent only when the release is over the same element that was pressed, and not when the pointer
+/// dragged something else (a list scrolled by a drag that began on one of its rows). Fingers are followed one by
+/// one by the id the device gives them, so a thumb on the gas and one on the steering hold both. While fingers are
+/// down the mouse button (which a touch screen also reports) is left alone.
 /// </summary>
 public static class EventSystem
 {
@@ -14,15 +16,21 @@ public static class EventSystem
     public const float DragThreshold = 10f;
 
     static readonly List<CanvasEntry> entries = new();
-    static bool dragging;
+    static readonly PointerTrack mouse = new();
+    static readonly Dictionary<int, PointerTrack> fingers = new();
+    static readonly List<int> lifted = new();
 
-    static bool hasLast;
-    static Vector2 last;
-    static Vector2 pressPosition;
-    static GameObject? pressed, downTarget, upTarget, dragTarget, clickTarget;
-
-    /// <summary>The object the pointer went down on, while it is held.</summary>
-    public static GameObject? PressedObject => pressed;
+    /// <summary>The object the pointer (or the first finger still down) went down on, while it is held.</summary>
+    public static GameObject? PressedObject
+    {
+        get
+        {
+            if (mouse.Pressed is { } p) return p;
+            foreach (var f in fingers.Values)
+                if (f.Pressed is { } q) return q;
+            return null;
+        }
+    }
 
     /// <summary>The topmost element under the pointer this frame, pressed or not (what the wheel scrolls).</summary>
     public static GameObject? HoveredObject { get; private set; }
@@ -33,44 +41,76 @@ public static class EventSystem
 
     public static void Dispatch()
     {
+        CanvasWalk.Collect(entries);
         var window = Input.MousePosition;
         var screen = Canvas.WindowToScreen(window);
-        var delta = hasLast ? screen - last : Vector2.Zero;
-        last = screen;
-        hasLast = true;
-
-        CanvasWalk.Collect(entries);
         HoveredObject = Topmost(screen);
-        if (Input.GetMouseButtonDown(0)) Press(screen, window);
-        else if (Input.GetMouseButton(0) && delta != Vector2.Zero)
-        {
-            dragging |= Vector2.Distance(screen, pressPosition) > DragThreshold;
-            Deliver(dragTarget, PointerKinds.Drag, screen, window, delta);
-        }
-        if (Input.GetMouseButtonUp(0)) Release(screen, window, delta);
+        if (Input.TouchCount > 0 || fingers.Count > 0) DispatchFingers();
+        else DispatchMouse(screen, window);
         entries.Clear();
     }
 
-    static void Press(Vector2 screen, Vector2 window)
+    static void DispatchMouse(Vector2 screen, Vector2 window)
     {
-        pressed = HoveredObject;
-        pressPosition = screen;
-        dragging = false;
-        downTarget = PointerHandlers.Receiver(pressed, PointerKinds.Down);
-        upTarget = PointerHandlers.Receiver(pressed, PointerKinds.Up);
-        dragTarget = PointerHandlers.Receiver(pressed, PointerKinds.Drag);
-        clickTarget = PointerHandlers.Receiver(pressed, PointerKinds.Click);
-        Selected = downTarget ?? clickTarget;
-        Deliver(downTarget, PointerKinds.Down, screen, window, Vector2.Zero);
+        var delta = mouse.Move(screen);
+        if (Input.GetMouseButtonDown(0)) Press(mouse, screen, window);
+        else if (Input.GetMouseButton(0) && delta != Vector2.Zero) Drag(mouse, screen, window, delta);
+        if (Input.GetMouseButtonUp(0)) Release(mouse, screen, window, delta);
     }
 
-    static void Release(Vector2 screen, Vector2 window, Vector2 delta)
+    static void DispatchFingers()
     {
-        Deliver(upTarget, PointerKinds.Up, screen, window, delta);
-        bool draggedElsewhere = dragging && dragTarget is not null && dragTarget != clickTarget;
-        if (clickTarget is not null && !draggedElsewhere && PointerHandlers.Receiver(Topmost(screen), PointerKinds.Click) == clickTarget)
-            Deliver(clickTarget, PointerKinds.Click, screen, window, delta);
-        pressed = downTarget = upTarget = dragTarget = clickTarget = null;
+        lifted.Clear();
+        foreach (var id in fingers.Keys) lifted.Add(id);
+        for (int i = 0; i < Input.TouchCount; i++)
+        {
+            var touch = Input.GetTouch(i);
+            var screen = Canvas.WindowToScreen(touch.Position);
+            lifted.Remove(touch.Id);
+            if (!fingers.TryGetValue(touch.Id, out var finger))
+            {
+                fingers[touch.Id] = finger = new PointerTrack();
+                finger.Move(screen);
+                Press(finger, screen, touch.Position);
+                continue;
+            }
+            var delta = finger.Move(screen);
+            if (delta != Vector2.Zero) Drag(finger, screen, touch.Position, delta);
+        }
+        foreach (var id in lifted)
+        {
+            var finger = fingers[id];
+            fingers.Remove(id);
+            Release(finger, finger.Last, Canvas.ScreenToWindow(finger.Last), Vector2.Zero);
+        }
+    }
+
+    static void Press(PointerTrack p, Vector2 screen, Vector2 window)
+    {
+        p.Pressed = Topmost(screen);
+        p.PressPosition = screen;
+        p.Dragging = false;
+        p.Down = PointerHandlers.Receiver(p.Pressed, PointerKinds.Down);
+        p.Up = PointerHandlers.Receiver(p.Pressed, PointerKinds.Up);
+        p.DragTarget = PointerHandlers.Receiver(p.Pressed, PointerKinds.Drag);
+        p.Click = PointerHandlers.Receiver(p.Pressed, PointerKinds.Click);
+        Selected = p.Down ?? p.Click;
+        Deliver(p, p.Down, PointerKinds.Down, screen, window, Vector2.Zero);
+    }
+
+    static void Drag(PointerTrack p, Vector2 screen, Vector2 window, Vector2 delta)
+    {
+        p.Dragging |= Vector2.Distance(screen, p.PressPosition) > DragThreshold;
+        Deliver(p, p.DragTarget, PointerKinds.Drag, screen, window, delta);
+    }
+
+    static void Release(PointerTrack p, Vector2 screen, Vector2 window, Vector2 delta)
+    {
+        Deliver(p, p.Up, PointerKinds.Up, screen, window, delta);
+        bool draggedElsewhere = p.Dragging && p.DragTarget is not null && p.DragTarget != p.Click;
+        if (p.Click is not null && !draggedElsewhere && PointerHandlers.Receiver(Topmost(screen), PointerKinds.Click) == p.Click)
+            Deliver(p, p.Click, PointerKinds.Click, screen, window, delta);
+        p.Forget();
     }
 
     /// <summary>The topmost raycast target under a point in screen pixels, among this frame's entries.</summary>
@@ -92,7 +132,7 @@ public static class EventSystem
         return CanvasWalk.LocalRect(g, entry.Canvas).Contains(new Vector2(local.X, local.Y));
     }
 
-    static void Deliver(GameObject? target, PointerKinds kind, Vector2 screen, Vector2 window, Vector2 delta)
+    static void Deliver(PointerTrack p, GameObject? target, PointerKinds kind, Vector2 screen, Vector2 window, Vector2 delta)
     {
         if (target is null) return;
         PointerHandlers.Send(target, kind, new PointerEvent
@@ -101,19 +141,42 @@ public static class EventSystem
             WindowPosition = window,
             CanvasPosition = Canvas.RootOf(target)?.ScreenToCanvas(screen) ?? screen,
             Delta = delta,
-            PressPosition = pressPosition,
-            PressedObject = pressed,
+            PressPosition = p.PressPosition,
+            PressedObject = p.Pressed,
         });
     }
 
-    /// <summary>Forgets the pointer's history and whatever it was holding.</summary>
+    /// <summary>Forgets the pointer's and the fingers' history and whatever they were holding.</summary>
     internal static void Reset()
     {
         entries.Clear();
-        hasLast = false;
-        last = pressPosition = Vector2.Zero;
-        dragging = false;
+        mouse.Forget();
+        mouse.HasLast = false;
+        fingers.Clear();
         HoveredObject = Selected = null;
-        pressed = downTarget = upTarget = dragTarget = clickTarget = null;
+    }
+
+    /// <summary>What one pointer or finger holds between its press and its release.</summary>
+    sealed class PointerTrack
+    {
+        public bool HasLast, Dragging;
+        public Vector2 Last, PressPosition;
+        public GameObject? Pressed, Down, Up, DragTarget, Click;
+
+        /// <summary>Moves to a new place; returns how far it went since the last frame.</summary>
+        public Vector2 Move(Vector2 screen)
+        {
+            var delta = HasLast ? screen - Last : Vector2.Zero;
+            Last = screen;
+            HasLast = true;
+            return delta;
+        }
+
+        public void Forget()
+        {
+            Pressed = Down = Up = DragTarget = Click = null;
+            Dragging = false;
+            PressPosition = Vector2.Zero;
+        }
     }
 }

@@ -17,6 +17,7 @@ public static class ScreenshotCommand
         int frames = options.Int("frames", 60);
         int width = options.Int("width", 1280), height = options.Int("height", 720);
         if (frames < 1 || width < 16 || height < 16) throw new UsageException("frames, width and height must be positive");
+        var tap = options.Get("tap") is { } text ? ScreenTap.Parse(text) : null;
         // With --bot the bot drives for the frames before the picture is taken; --camera picks the chase view that
         // the hand-over applies (0 behind, 1 high behind, 2 on the bonnet).
         var hands = DrivingRun.InputOption(options);
@@ -26,8 +27,10 @@ public static class ScreenshotCommand
         {
             if (camera >= 0) new GameObject("CameraChoice").AddComponent<CameraChoice>().View = camera;
             if (options.Has("bot")) DriftBot.Attach(hands);
+            else tap?.Use();
         }
-        if (!Screenshot.Capture(scene, path, frames, width, height, AfterLoad))
+        Action<int>? beforeFrame = options.Has("bot") || tap is null ? null : tap.BeforeFrame;
+        if (!Screenshot.Capture(scene, path, frames, width, height, AfterLoad, beforeFrame))
         {
             Console.Error.WriteLine($"countersteer: could not write {path} (see the log)");
             return 1;

@@ -90,6 +90,15 @@ public abstract class ScoringRig : IDisposable
         return car;
     }
 
+    /// <summary>A block across the car's path <paramref name="ahead"/> metres in front of the start.</summary>
+    protected static GameObject Block(string name, float ahead)
+    {
+        var block = new GameObject(name);
+        block.Transform.Position = new Vector3(0, 1, ahead);
+        block.AddComponent<BoxCollider>().Size = new Vector3(10, 4, 1);
+        return block;
+    }
+
     static Collider Road(string name, PhysicMaterial surface, float x)
     {
         var road = new GameObject(name);

@@ -12,7 +12,8 @@ namespace Countersteer.Content.Cars;
 public static class WheelMeshes
 {
     public const int Face = 0, Tyre = 1, Lip = 2, Hub = 3, Decal = 4, Neon = 5, Slots = 6;
-    const int Segments = 18;
+    /// <summary>Round the tyre and the lip; the parts behind the spokes make do with fewer.</summary>
+    const int Segments = 16, Hidden = 10;
 
     public static Mesh Build(WheelDesign d, string name)
     {
@@ -59,11 +60,11 @@ public static class WheelMeshes
         }
     }
 
-    static void Annulus(PartBuilder b, int slot, float x, float r0, float r1, Vector3 facing)
+    static void Annulus(PartBuilder b, int slot, float x, float r0, float r1, Vector3 facing, int segments = Segments)
     {
-        for (int i = 0; i < Segments; i++)
+        for (int i = 0; i < segments; i++)
         {
-            float p = i * MathF.Tau / Segments, q = (i + 1) * MathF.Tau / Segments;
+            float p = i * MathF.Tau / segments, q = (i + 1) * MathF.Tau / segments;
             b.FlatQuad(slot, At(x, r0, p), At(x, r1, p), At(x, r1, q), At(x, r0, q), facing);
         }
     }
@@ -71,9 +72,9 @@ public static class WheelMeshes
     /// <summary>A cylinder band at radius r from x0 to x1, lit from inside when <paramref name="inward"/>.</summary>
     static void Band(PartBuilder b, int slot, float r, float x0, float x1, bool inward)
     {
-        for (int i = 0; i < Segments; i++)
+        for (int i = 0; i < Hidden; i++)
         {
-            float p = i * MathF.Tau / Segments, q = (i + 1) * MathF.Tau / Segments, m = (p + q) / 2;
+            float p = i * MathF.Tau / Hidden, q = (i + 1) * MathF.Tau / Hidden, m = (p + q) / 2;
             var n = new Vector3(0, MathF.Cos(m), MathF.Sin(m)) * (inward ? -1 : 1);
             b.FlatQuad(slot, At(x0, r, p), At(x1, r, p), At(x1, r, q), At(x0, r, q), n);
         }
@@ -117,9 +118,9 @@ public static class WheelMeshes
             Spoke(b, faceX, lipX, hubR, inner, a, a + twist, hubW * hubR * 2.2f, rimW * inner * 1.2f);
         }
         // The centre disc the spokes meet.
-        for (int i = 0; i < Segments; i++)
+        for (int i = 0; i < Hidden; i++)
         {
-            float p = i * MathF.Tau / Segments, q = (i + 1) * MathF.Tau / Segments;
+            float p = i * MathF.Tau / Hidden, q = (i + 1) * MathF.Tau / Hidden;
             b.FlatQuad(Face, At(faceX - 0.005f, 0.12f, p), At(faceX, hubR + 0.01f, p), At(faceX, hubR + 0.01f, q), At(faceX - 0.005f, 0.12f, q), -Vector3.UnitX);
         }
     }
@@ -142,15 +143,15 @@ public static class WheelMeshes
 
     static void HubAndBrake(PartBuilder b, float faceX, float inner)
     {
-        for (int i = 0; i < Segments; i += 2)
+        for (int i = 0; i < Hidden; i++)
         {
-            float p = i * MathF.Tau / Segments, q = (i + 2) * MathF.Tau / Segments;
+            float p = i * MathF.Tau / Hidden, q = (i + 1) * MathF.Tau / Hidden;
             b.FlatQuad(Hub, At(faceX - 0.02f, 0, p), At(faceX - 0.02f, 0.12f, p), At(faceX - 0.02f, 0.12f, q), At(faceX - 0.02f, 0, q), -Vector3.UnitX);
         }
         for (int k = 0; k < 5; k++)
             b.Box(Hub, At(faceX - 0.03f, 0.15f, k * MathF.Tau / 5), new Vector3(0.02f, 0.025f, 0.025f));
         // The brake disc behind the spokes and its calliper at the top.
-        Annulus(b, Hub, 0.08f, 0.12f, inner - 0.05f, -Vector3.UnitX);
+        Annulus(b, Hub, 0.08f, 0.12f, inner - 0.05f, -Vector3.UnitX, Hidden);
         b.Box(Hub, At(0.02f, inner - 0.1f, MathF.PI * 0.3f), new Vector3(0.05f, 0.06f, 0.12f));
     }
 }
