@@ -1,5 +1,6 @@
 using Countersteer.Content.Scenes;
 using Countersteer.Content.Scenes.Driving;
+using Countersteer.Content.Tracks;
 using Countersteer.Platform;
 
 namespace Countersteer.Content;

@@ -16,6 +16,7 @@ public static class GlobalState
         eventstart.ResetRunSwitch();
         GhostCar.Shown = true;
         garage.ResetCurrentRecord();
+        garage.ResetShownMenu();
         startgame.ResetDrivingRecord();
         TrafficManager.ResetPlayerCar();
         ButRes.ResetCar();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Countersteer.Content.Cars;
 using Countersteer.Content.Sounds;
 using Countersteer.Game;
 using Countersteer.Platform;
@@ -25,7 +26,7 @@ public static class DrivingScene
         foreach (var bonus in site.Bonuses) bonus.AddComponent<b1coll>();
 
         var runner = new GameObject("startevent").AddComponent<eventstart>();
-        runner.trackPref = site.Layouts ?? [null, BareFreeRide()];
+        runner.trackPref = site.Layouts ?? EmptyLayouts();
         runner.mapImageEvent = site.Maps ?? [];
         runner.mapImage = site.MapSign;
         runner.GameObject.AddComponent<GhostRecorder>();
@@ -43,21 +44,12 @@ public static class DrivingScene
         controller.Music = music;
 
         BuildCameraRig(site.StartPos.Transform, site.ViewDistance);
+        BlobShadow.ForPlayer(Coupe.Model.BodySize);
         DrivingEffects.Build(site.StartPos.Transform);
         foreach (var name in new[] { "spawncoll", "AIcoll", "steerpad_left", "steerpad_right" })
             new GameObject(name);
         BuildCarSensor();
         Hud.DrivingHud.Build(controller, runner, MapPicture(site));
-    }
-
-    /// <summary>A free-ride layout with nothing in it, for a place that brings no layouts of its own.</summary>
-    static GameObject BareFreeRide()
-    {
-        var layouts = new GameObject("layouts");
-        var freeRide = new GameObject("layout_freeride");
-        freeRide.Transform.SetParent(layouts.Transform, false);
-        freeRide.SetActive(false);
-        return freeRide;
     }
 
     /// <summary>The chosen layout's map picture, for the start card; none when the place has no such layout.</summary>
@@ -93,6 +85,14 @@ public static class DrivingScene
         cam.Transform.LocalEulerAngles = new Vector3(6.6f, 0, 0);
         var view = cam.AddComponent<Camera>();
         view.FieldOfView = 60;
-        if (viewDistance > 0) view.FarClipPlane = viewDistance;
+        view.FarClipPlane = viewDistance;
+    }
+
+    /// <summary>A scene without layouts of its own: free ride (layout 1) on an empty one.</summary>
+    static GameObject?[] EmptyLayouts()
+    {
+        var freeRide = new GameObject("layout_freeride");
+        freeRide.SetActive(false);
+        return [null, freeRide];
     }
 }

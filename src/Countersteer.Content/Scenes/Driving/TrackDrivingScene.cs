@@ -14,13 +14,7 @@ public static class TrackDrivingScene
     public static void Build(Scene scene, string trackName) => DrivingScene.Build(scene, () =>
     {
         var track = TrackBuilder.Build(trackName);
-        return new TrackSite(track.StartPos, track.Walls, track.Bonus, track.Asphalt, track.Dirt)
-        {
-            Layouts = track.LayoutTable(),
-            Maps = track.MapTable(),
-            MapSign = MapBoard(track),
-            ViewDistance = track.ViewDistance,
-        };
+        return TrackSite.Of(track) with { MapSign = MapBoard(track) };
     });
 
     /// <summary>The scene names of the tracks shipped in the content folder, by map code.</summary>

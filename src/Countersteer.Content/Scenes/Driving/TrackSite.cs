@@ -8,20 +8,26 @@ namespace Countersteer.Content.Scenes.Driving;
 /// <param name="Bonuses">objects whose touch during a chain pays a bonus.</param>
 /// <param name="Asphalt">the surface that scores.</param>
 /// <param name="Dirt">the run-off surface.</param>
+/// <param name="Layouts">the event runner's layouts by number, inactive until chosen; none gives an empty free-ride layout.</param>
+/// <param name="ViewDistance">metres the camera must see to reach the farthest scenery.</param>
 public sealed record TrackSite(
     GameObject StartPos,
     IReadOnlyList<GameObject> Walls,
     IReadOnlyList<GameObject> Bonuses,
     PhysicMaterial Asphalt,
-    PhysicMaterial Dirt)
+    PhysicMaterial Dirt,
+    GameObject?[]? Layouts = null,
+    float ViewDistance = 1000)
 {
-    /// <summary>The track's layouts by event layout number (1 free ride, 2 and up career); none gives the scene a
-    /// bare free-ride layout.</summary>
-    public GameObject?[]? Layouts { get; init; }
     /// <summary>The map picture of each layout, indexed like <see cref="Layouts"/>.</summary>
     public Material?[]? Maps { get; init; }
     /// <summary>The object whose renderer shows the chosen layout's map.</summary>
     public GameObject? MapSign { get; init; }
-    /// <summary>Metres the camera must see to reach the farthest scenery; 0 keeps the camera's own.</summary>
-    public float ViewDistance { get; init; }
+
+    /// <summary>What a track built from its file gives a driving scene.</summary>
+    public static TrackSite Of(Tracks.BuiltTrack track) =>
+        new(track.StartPos, track.Walls, track.Bonus, track.Asphalt, track.Dirt, track.LayoutTable(), track.ViewDistance)
+        {
+            Maps = track.MapTable(),
+        };
 }
