@@ -14,7 +14,7 @@ namespace Countersteer.Game;
 public static class GhostFile
 {
     public const int Version = 1;
-    static readonly byte[] Tag = "CSGHOST"u8.ToArray();
+    static ReadOnlySpan<byte> Tag => "CSGHOST"u8;
     const int HeaderBytes = 7 + 4 * 6;
     const int PoseBytes = 7 * 4;
     /// <summary>Two hours of poses at 50 steps a second: no run is longer, so a larger count is damage.</summary>
