@@ -1,5 +1,7 @@
 using System.Text.Json.Nodes;
 using Countersteer.Cli;
+using Countersteer.Content.Cars;
+using Countersteer.Content.Scenes;
 using Countersteer.Driving;
 using Countersteer.Platform;
 
@@ -19,6 +21,9 @@ public static class SimCommand
     {
         var scene = options.Scene();
         float seconds = options.Float("seconds", 60);
+        if (options.Get("car") is not null)
+            ProvingScene.Car = CarModels.Find(options.Int("car", -1))
+                ?? throw new UsageException("--car takes a car model number (0 to 53, or an alternate body from 100)");
         using var recording = options.Get("record-audio") is { } wav ? Record(wav) : null;
         AudioEngine.Use(recording);
         try
