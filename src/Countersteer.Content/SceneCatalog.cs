@@ -11,6 +11,7 @@ public static class SceneCatalog
     public const string Proving = "Proving";
     public const string Lineup = "Lineup";
     public const string Practice = PracticeScene.Name;
+    public const string TrackA = "Track_a";
 
     public static void RegisterAll()
     {
@@ -19,5 +20,6 @@ public static class SceneCatalog
         SceneManager.Register(Lineup, LineupScene.Build);
         SceneManager.Register(Practice, PracticeScene.Build);
         SceneManager.Register(LoadingStandIn.SceneName, LoadingStandIn.Build);
+        SceneManager.Register(TrackA, _ => TrackScene.Build(TrackA));
     }
 }

@@ -70,12 +70,12 @@ internal sealed class FrameRenderer : IDisposable
         for (int i = 0; i < offscreenUsed; i++)
         {
             Raylib.BeginTextureMode(textures.Target(offscreen[i].Target));
-            submitter.Submit(offscreen[i].Scene);
+            submitter.Submit(offscreen[i].Scene, offscreen[i].Target.Width, offscreen[i].Target.Height);
             Raylib.EndTextureMode();
         }
         EnsureTarget(ScaledSize(width, Graphics.ResolutionScale), ScaledSize(height, Graphics.ResolutionScale));
         Raylib.BeginTextureMode(sceneTarget);
-        submitter.Submit(scene);
+        submitter.Submit(scene, targetWidth, targetHeight);
         Raylib.EndTextureMode();
 
         if (into is { } target) Raylib.BeginTextureMode(target);

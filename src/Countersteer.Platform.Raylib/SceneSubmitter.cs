@@ -36,10 +36,12 @@ internal sealed unsafe class SceneSubmitter : IDisposable
         return m;
     }
 
-    public void Submit(SceneDrawList list)
+    /// <summary>Draws the list over a target of <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
+    public void Submit(SceneDrawList list, int width, int height)
     {
         Raylib.ClearBackground(list.ClearColor.ToRaylib());
         if (!list.HasCamera) return;
+        if (RenderSettings.Sky is { } sky) SkyPass.Draw(sky, list, width, height);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(list.Projection));

@@ -7,13 +7,13 @@ namespace Countersteer;
 public static class Program
 {
     const string Usage = """
-        countersteer [--scene NAME]                   play in a window
+        countersteer [--scene NAME] [--seconds S]     play in a window
           --data-dir DIR  --offline  --touch  --seed N   options for any command
         countersteer screenshot --scene NAME --out FILE.png [--frames N] [--width W --height H]
-        countersteer sim --scene NAME [--bot [--input analog|keys]] [--seconds S]
-        countersteer dyno --car N [--plot FILE.png]
+        countersteer sim --scene NAME [--bot [--input analog|keys]] [--seconds S] [--record-audio FILE.wav]
+        countersteer dyno --car N [--plot FILE.png] [--record-audio FILE.wav]
         countersteer saves show | saves init [--force]
-        countersteer bench render|sim|save|backend|board [...]
+        countersteer bench render|sim|save|audio|backend|board [...]
         countersteer backend [--urls URL] [--db FILE|CONNECTION] [--title ID]
         """;
 

@@ -67,6 +67,18 @@ public sealed partial class BackendCommandTests
     }
 
     [Fact]
+    public async Task A_connection_string_is_taken_for_a_server_never_for_a_file_name()
+    {
+        // Nothing listens on port 1: the start fails, and no SQLite file named like the string appears.
+        const string Server = "Host=127.0.0.1;Port=1;Username=cs;Timeout=2";
+        var settings = new Countersteer.Backend.BackendOptions { Urls = "http://127.0.0.1:0", Database = Server, Log = _ => { } };
+        using var giveUp = new CancellationTokenSource(TimeSpan.FromSeconds(30));
+        Assert.Equal(1, await BackendCommand.Serve(settings, giveUp.Token));
+        Assert.False(File.Exists(Server));
+        Assert.False(File.Exists(Path.GetFullPath(Server)));
+    }
+
+    [Fact]
     public void Bench_backend_reports_throughput_and_latency_of_instances_sharing_a_database()
     {
         var dir = Directory.CreateTempSubdirectory("countersteer-bench-backend");

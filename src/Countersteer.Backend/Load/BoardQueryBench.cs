@@ -83,7 +83,7 @@ public static class BoardQueryBench
             }, cancel);
             log($"seeded {to} of {players} players");
         }
-        await database.WriteAsync(sql => sql.ExecuteAsync("ANALYZE"), cancel);
+        await database.WriteAsync(sql => sql.ExecuteAsync("ANALYZE statistics"), cancel);
     }
 
     private static Task<string> LastPlayerAsync(Database database, CancellationToken cancel) =>

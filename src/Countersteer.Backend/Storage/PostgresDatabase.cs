@@ -31,6 +31,8 @@ internal sealed class PostgresDatabase : Database
         if (builder.MaxPoolSize == 100) builder.MaxPoolSize = 40;
         if (builder.MaxAutoPrepare == 0) builder.MaxAutoPrepare = 32;
         if (string.IsNullOrEmpty(builder.ApplicationName)) builder.ApplicationName = "countersteer-backend";
+        // The service keeps no session state on a connection, so a pooled one needs no reset between uses.
+        builder.NoResetOnClose = true;
         var description = $"{builder.Database ?? builder.Username ?? "postgres"} on {builder.Host}:{builder.Port}";
         var database = new PostgresDatabase(NpgsqlDataSource.Create(builder), description);
         try

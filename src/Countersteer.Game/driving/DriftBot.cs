@@ -6,9 +6,9 @@ namespace Countersteer.Game;
 /// <summary>
 /// An autopilot for the player car. It drives through the input layer exactly as a player on the keyboard or a
 /// gamepad would (drive and steering axes, the hand-brake key), so whatever the car does, it does under the same
-/// rules as for a player. It either circles the skidpad in a held slide or follows a line of checkpoints. Its
-/// hands (<see cref="InputMode"/>) decide what reaches the input layer: the stick, or key taps no quicker than a
-/// quick player's.
+/// rules as for a player. It either circles the skidpad in a held slide or follows a line of checkpoints (a
+/// track layout's "botpath"). Its hands (<see cref="InputMode"/>) decide what reaches the input layer: the stick,
+/// or key taps no quicker than a quick player's.
 /// </summary>
 public sealed class DriftBot : Behaviour
 {
@@ -22,6 +22,9 @@ public sealed class DriftBot : Behaviour
     public Vector3 SkidpadCentre;
     public float SkidpadRadius = 42;
     public Vector3[] Checkpoints = [];
+
+    /// <summary>The object of a track layout whose children are the points of its line.</summary>
+    public const string PathName = "botpath";
 
     readonly ScriptedInput input = new();
     IDriverHands hands = null!;
@@ -64,6 +67,12 @@ public sealed class DriftBot : Behaviour
         {
             SkidpadCentre = pad.Transform.Position;
             SkidpadRadius = pad.Transform.LossyScale.X / 2;
+        }
+        else if (GameObject.Find(PathName) is { } path)
+        {
+            // A track's layout carries the line to follow, in driving order.
+            Mode = Course.Checkpoints;
+            Checkpoints = path.Transform.Children.Select(p => p.Position).ToArray();
         }
         else if (carphys.GameCar is { } car)
         {

@@ -1,6 +1,3 @@
-using System.Globalization;
-using Countersteer.Platform;
-
 namespace Countersteer.Game;
 
 /// <summary>
@@ -22,7 +19,7 @@ public sealed class CarCatalogue
         Cars = cars;
     }
 
-    public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, "content", FileName);
+    public static string DefaultPath => Path.Combine(ContentFile.Folder, FileName);
 
     /// <summary>The game's catalogue, loaded on first use.</summary>
     public static CarCatalogue Shared => shared.Value;
@@ -35,32 +32,10 @@ public sealed class CarCatalogue
     /// <summary>How long <see cref="cargarage.carprefs"/> must be to hold every model number.</summary>
     public int ModelTableLength => ModelNumbers.Max() + 1;
 
-    /// <summary>
-    /// Reads and checks a catalogue file. Shipped content that fails the check is a broken build, so every
-    /// problem is logged and the load fails with all of them.
-    /// </summary>
-    public static CarCatalogue Load(string path)
+    /// <summary>Reads and checks a catalogue file; a file that fails the check fails the load with every problem.</summary>
+    public static CarCatalogue Load(string path) => ContentFile.Load(path, json =>
     {
-        string json;
-        try
-        {
-            json = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new CatalogueException(path, [$"cannot be read: {e.Message}"]);
-        }
         var problems = CatalogueCheck.Check(json, out var catalogue);
-        if (catalogue is not null) return catalogue;
-        foreach (string problem in problems) Debug.Log($"{FileName}: {problem}");
-        throw new CatalogueException(path, problems);
-    }
-}
-
-/// <summary>The catalogue file failed its check; the message lists every problem.</summary>
-public sealed class CatalogueException(string path, IReadOnlyList<string> problems)
-    : Exception(string.Create(CultureInfo.InvariantCulture, $"{path}: {problems.Count} problem(s):\n")
-        + string.Join("\n", problems))
-{
-    public IReadOnlyList<string> Problems => problems;
+        return (problems, catalogue);
+    });
 }

@@ -24,30 +24,14 @@ public static class CatalogueCheck
     {
         catalogue = null;
         var problems = new List<string>();
-        JsonDocument document;
-        try
-        {
-            document = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip });
-        }
-        catch (JsonException e)
-        {
-            problems.Add($"not valid JSON: {e.Message}");
-            return problems;
-        }
-        using (document)
-        {
-            var root = document.RootElement;
-            if (root.ValueKind != JsonValueKind.Object)
-            {
-                problems.Add("the file must hold one object with \"tables\" and \"cars\"");
-                return problems;
-            }
-            var tables = ReadTables(Member(root, "tables", JsonValueKind.Object, problems), problems);
-            var cars = ReadCars(Member(root, "cars", JsonValueKind.Array, problems), tables, problems);
-            foreach (var property in root.EnumerateObject())
-                if (property.Name is not ("tables" or "cars")) problems.Add($"file: unknown key \"{property.Name}\"");
-            if (problems.Count == 0) catalogue = new CarCatalogue(tables, cars);
-        }
+        using var document = ContentFile.Parse(json, "\"tables\" and \"cars\"", problems);
+        if (document is null) return problems;
+        var root = document.RootElement;
+        var tables = ReadTables(Member(root, "tables", JsonValueKind.Object, problems), problems);
+        var cars = ReadCars(Member(root, "cars", JsonValueKind.Array, problems), tables, problems);
+        foreach (var property in root.EnumerateObject())
+            if (property.Name is not ("tables" or "cars")) problems.Add($"file: unknown key \"{property.Name}\"");
+        if (problems.Count == 0) catalogue = new CarCatalogue(tables, cars);
         return problems;
     }
 
@@ -61,7 +45,7 @@ public static class CatalogueCheck
     static CatalogueTables ReadTables(JsonElement? element, List<string> problems)
     {
         if (element is not { } e) return new CatalogueTables();
-        var t = new CatalogueRow(e, "tables", problems);
+        var t = new ContentRow(e, "tables", problems);
         const int most = 1000;
         var tables = new CatalogueTables
         {
@@ -91,12 +75,12 @@ public static class CatalogueCheck
         int index = 0;
         foreach (var row in list.EnumerateArray())
         {
-            string where = CatalogueRow.NameCar(index, row);
+            string where = NameCar(index, row);
             if (row.ValueKind != JsonValueKind.Object)
                 problems.Add($"{where}: must be an object");
             else
             {
-                var reader = new CatalogueRow(row, where, problems);
+                var reader = new ContentRow(row, where, problems);
                 var car = ReadCar(reader, index, tables);
                 cars.Add(car);
                 if (reader.Clean) clean.Add(car);
@@ -107,7 +91,7 @@ public static class CatalogueCheck
         return cars;
     }
 
-    static CatalogueEntry ReadCar(CatalogueRow r, int index, CatalogueTables t)
+    static CatalogueEntry ReadCar(ContentRow r, int index, CatalogueTables t)
     {
         int card = r.Int("card", 0, CatalogueCards.Count - 1);
         if (r.Clean && card != index)
@@ -143,4 +127,18 @@ public static class CatalogueCheck
     }
 
     static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>How a problem names a car row: its place in the list, and its card and name when they can be read.</summary>
+    static string NameCar(int index, JsonElement row)
+    {
+        string name = string.Create(CultureInfo.InvariantCulture, $"cars[{index}]");
+        if (row.ValueKind != JsonValueKind.Object) return name;
+        if (row.TryGetProperty("card", out var card) && card.ValueKind == JsonValueKind.Number)
+            name += $" (card {card.GetRawText()}";
+        else
+            return name;
+        if (row.TryGetProperty("name", out var n) && n.ValueKind == JsonValueKind.String)
+            name += $" \"{n.GetString()}\"";
+        return name + ")";
+    }
 }

@@ -9,12 +9,25 @@ public sealed class MeshBuilder
     readonly List<Vector3> normals = new();
     readonly List<Vector2> uv = new();
     readonly List<int> triangles = new();
+    readonly List<Color> colors = new();
 
     public int VertexCount => vertices.Count;
 
     /// <summary>Adds one vertex and returns its index.</summary>
     public int Vertex(Vector3 position, Vector3 normal, Vector2 texCoord)
     {
+        vertices.Add(position);
+        normals.Add(normal);
+        uv.Add(texCoord);
+        if (colors.Count > 0) colors.Add(Color.White);
+        return vertices.Count - 1;
+    }
+
+    /// <summary>Adds one vertex with a colour of its own; vertices added without one are white.</summary>
+    public int Vertex(Vector3 position, Vector3 normal, Vector2 texCoord, Color color)
+    {
+        while (colors.Count < vertices.Count) colors.Add(Color.White);
+        colors.Add(color);
         vertices.Add(position);
         normals.Add(normal);
         uv.Add(texCoord);
@@ -41,6 +54,7 @@ public sealed class MeshBuilder
         var mesh = new Mesh(name) { Vertices = vertices.ToArray() };
         mesh.Normals = normals.ToArray();
         mesh.UV = uv.ToArray();
+        if (colors.Count > 0) mesh.Colors = colors.ToArray();
         mesh.Triangles = triangles.ToArray();
         return mesh;
     }

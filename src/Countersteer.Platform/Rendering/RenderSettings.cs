@@ -2,6 +2,11 @@ namespace Countersteer.Platform;
 
 public enum FogMode { Linear, Exponential, ExponentialSquared }
 
+/// <summary>A sky behind the scene: <paramref name="Horizon"/> at eye level and below, blending up to
+/// <paramref name="Zenith"/> overhead; <paramref name="Sharpness"/> above 1 keeps the pale band near the horizon
+/// narrower.</summary>
+public readonly record struct SkyGradient(Color Horizon, Color Zenith, float Sharpness = 2f);
+
 /// <summary>Scene-wide lighting and fog, set by the scene that is loaded.</summary>
 public static class RenderSettings
 {
@@ -13,6 +18,8 @@ public static class RenderSettings
     /// <summary>Linear fog: none before the start distance, full at the end distance (metres from the camera).</summary>
     public static float FogStart { get; set; } = 50f;
     public static float FogEnd { get; set; } = 400f;
+    /// <summary>Drawn behind everything in place of the camera's clear colour; none by default.</summary>
+    public static SkyGradient? Sky { get; set; }
     /// <summary>Exponential fog: the share of light lost per metre.</summary>
     public static float FogDensity { get; set; } = 0.01f;
 
@@ -28,5 +35,6 @@ public static class RenderSettings
         FogStart = 50f;
         FogEnd = 400f;
         FogDensity = 0.01f;
+        Sky = null;
     }
 }

@@ -6,24 +6,30 @@ using Countersteer.Driving;
 
 namespace Countersteer.Commands;
 
-/// <summary><c>countersteer dyno --car N | --all [--stages K] [--plot FILE.png]</c>: the car test bench, one JSON
-/// line per car.</summary>
+/// <summary><c>countersteer dyno --car N | --all [--stages K] [--plot FILE.png] [--record-audio FILE.wav]</c>: the
+/// car test bench, one JSON line per car; the WAV holds the runs one after the other (full throttle first).</summary>
 public static class DynoCommand
 {
     public static int Run(Options options)
     {
         int stages = options.Int("stages", 0);
         if (stages is < 0 or > 5) throw new UsageException("--stages takes 0 to 5 engine stages");
-        if (options.Has("all"))
+        using var recording = options.Get("record-audio") is { } wav ? SimCommand.Record(wav) : null;
+        Platform.AudioEngine.Use(recording);
+        try
         {
-            foreach (int n in CarModels.Numbers.Where(n => n < 100)) Report(n, CarModels.Find(n)!, stages, null);
+            if (options.Has("all"))
+            {
+                foreach (int n in CarModels.Numbers.Where(n => n < 100)) Report(n, CarModels.Find(n)!, stages, null);
+                return 0;
+            }
+            int number = options.Int("car", -1);
+            var model = CarModels.Find(number)
+                ?? throw new UsageException("--car takes a car model number (0 to 53, or an alternate body from 100), or use --all");
+            Report(number, model, stages, options.Get("plot"));
             return 0;
         }
-        int number = options.Int("car", -1);
-        var model = CarModels.Find(number)
-            ?? throw new UsageException($"--car takes a car model number (0 to 53, or an alternate body from 100), or use --all");
-        Report(number, model, stages, options.Get("plot"));
-        return 0;
+        finally { Platform.AudioEngine.Use(null); }
     }
 
     static void Report(int number, CarModel model, int stages, string? plot)

@@ -37,7 +37,8 @@ public static class SimCommand
         return 0;
     }
 
-    static WavWriter Record(string path)
+    /// <summary>The WAV writer for <c>--record-audio</c>; a path that cannot be written is a usage error.</summary>
+    public static WavWriter Record(string path)
     {
         try { return new WavWriter(Path.GetFullPath(path)); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)

@@ -132,7 +132,7 @@ public sealed class CatalogueCheckTests
                 ShippedCatalogue.Car(r, 5)["option_class"] = 7;
                 ShippedCatalogue.Car(r, 6)["spoiler_class"] = -1;
             }));
-            var e = Assert.Throws<CatalogueException>(() => CarCatalogue.Load(path));
+            var e = Assert.Throws<ContentException>(() => CarCatalogue.Load(path));
             Assert.Equal(2, e.Problems.Count);
             Assert.Contains("cars[6] (card 6 \"Kessa Wagon\"): spoiler_class -1", e.Message);
         }
@@ -140,6 +140,6 @@ public sealed class CatalogueCheckTests
         {
             File.Delete(path);
         }
-        Assert.Throws<CatalogueException>(() => CarCatalogue.Load(path));
+        Assert.Throws<ContentException>(() => CarCatalogue.Load(path));
     }
 }

@@ -1,0 +1,224 @@
+using System.Numerics;
+using Countersteer.Platform;
+
+namespace Countersteer.Content.Tracks;
+
+/// <summary>Heights of the surfaces above the ground, metres: the highest one under a wheel is the one it finds.</summary>
+internal static class Heights
+{
+    public const float Runoff = 0.015f;
+    public const float Road = 0.03f;
+    public const float Paint = 0.034f;
+    public const float KerbInner = 0.035f;
+    public const float KerbOuter = 0.09f;
+}
+
+/// <summary>
+/// The road and what runs beside it, as looks (vertex-coloured faces into the scenery tiles) and as shapes
+/// (plain meshes for the colliders): the asphalt with its edge lines, the start line, kerbs, run-offs and walls.
+/// </summary>
+internal sealed class RoadMeshes(CentreLine line, TrackDefinition track, TileMeshes tiles)
+{
+    static readonly Color EdgeLine = new(0.86f, 0.86f, 0.82f);
+    static readonly Color KerbRed = new(0.76f, 0.09f, 0.07f), KerbWhite = new(0.90f, 0.90f, 0.87f);
+    static readonly Color Concrete = new(0.70f, 0.70f, 0.67f), ConcreteFoot = new(0.42f, 0.42f, 0.41f);
+    static readonly Color Tyre = new(0.07f, 0.07f, 0.08f);
+    static readonly Color[] TyreBands = [new(0.85f, 0.12f, 0.10f), new(0.92f, 0.92f, 0.90f)];
+    const float KerbInside = 0.3f, KerbOutside = 0.9f, KerbBlock = 1f;
+
+    Color Surface(string name) => track.Surfaces[name].Colour;
+
+    /// <summary>The asphalt in six bands across: a darker edge, a white line and the lane on each side.</summary>
+    public void Road()
+    {
+        var asphalt = Surface(track.Road.Surface);
+        var edge = asphalt.Shade(0.78f);
+        for (int i = 0; i < line.Count; i++)
+        {
+            LinePose a = line[i], b = line[i + 1];
+            var b0 = tiles.At(a.Position);
+            float ea = a.Width / 2, eb = b.Width / 2;
+            (float, float, float, float, Color)[] bands =
+            [
+                (-ea, -ea + 0.3f, -eb, -eb + 0.3f, edge),
+                (-ea + 0.3f, -ea + 0.5f, -eb + 0.3f, -eb + 0.5f, EdgeLine),
+                (-ea + 0.5f, 0, -eb + 0.5f, 0, asphalt),
+                (0, ea - 0.5f, 0, eb - 0.5f, asphalt),
+                (ea - 0.5f, ea - 0.3f, eb - 0.5f, eb - 0.3f, EdgeLine),
+                (ea - 0.3f, ea, eb - 0.3f, eb, edge),
+            ];
+            for (int k = 0; k < bands.Length; k++)
+            {
+                var (a0, a1, c0, c1, colour) = bands[k];
+                float amount = k is 1 or 4 ? 0.08f : 0.07f;
+                // The noise belongs to the cross-section and the band's edge, so neighbouring quads meet in one colour.
+                Faces.Quad(b0, a.Across(a0, Heights.Road), a.Across(a1, Heights.Road), b.Across(c1, Heights.Road), b.Across(c0, Heights.Road),
+                    Vector3.UnitY, Noise.Vary(colour, amount, i, k), Noise.Vary(colour, amount, i, k + 1),
+                    Noise.Vary(colour, amount, i + 1, k + 1), Noise.Vary(colour, amount, i + 1, k));
+            }
+        }
+    }
+
+    /// <summary>A chequered strip across the road, two rows of half-metre squares.</summary>
+    public void StartLine()
+    {
+        const float square = 0.5f;
+        var pose = line.At(track.StartLine);
+        int across = (int)MathF.Ceiling(pose.Width / square);
+        var b = tiles.At(pose.Position);
+        for (int row = 0; row < 2; row++)
+            for (int k = 0; k < across; k++)
+            {
+                float x0 = -pose.Width / 2 + k * square, x1 = MathF.Min(x0 + square, pose.Width / 2);
+                var along = pose.Forward * (row * square);
+                var colour = (row + k) % 2 == 0 ? new Color(0.92f, 0.92f, 0.9f) : new Color(0.06f, 0.06f, 0.07f);
+                Faces.Quad(b, pose.Across(x0, Heights.Paint) + along, pose.Across(x1, Heights.Paint) + along,
+                    pose.Across(x1, Heights.Paint) + along + pose.Forward * square, pose.Across(x0, Heights.Paint) + along + pose.Forward * square,
+                    Vector3.UnitY, colour);
+            }
+    }
+
+    /// <summary>Red and white blocks a metre long over the road edge, sloping up to the outside; their tops go into
+    /// <paramref name="shape"/> so a wheel rides on them.</summary>
+    public void Kerb(Stretch kerb, MeshBuilder shape)
+    {
+        float span = line.Span(kerb.From, kerb.To), sign = kerb.Side == Side.Right ? 1 : -1;
+        int blocks = Math.Max(1, (int)MathF.Round(span / KerbBlock));
+        for (int j = 0; j < blocks; j++)
+        {
+            LinePose a = line.At(kerb.From + span * j / blocks), b = line.At(kerb.From + span * (j + 1) / blocks);
+            float ia = a.Edge(kerb.Side) - sign * KerbInside, oa = a.Edge(kerb.Side) + sign * KerbOutside;
+            float ib = b.Edge(kerb.Side) - sign * KerbInside, ob = b.Edge(kerb.Side) + sign * KerbOutside;
+            var colour = Noise.Vary(j % 2 == 0 ? KerbRed : KerbWhite, 0.05f, j, 7);
+            Vector3 p0 = a.Across(ia, Heights.KerbInner), p1 = a.Across(oa, Heights.KerbOuter);
+            Vector3 p2 = b.Across(ob, Heights.KerbOuter), p3 = b.Across(ib, Heights.KerbInner);
+            var tile = tiles.At(a.Position);
+            var up = Vector3.UnitY - a.Right * sign * 0.05f;
+            Faces.Quad(tile, p0, p1, p2, p3, up, colour);
+            Faces.Quad(tile, p1, p2, b.Across(ob, 0), a.Across(oa, 0), a.Right * sign, colour.Shade(0.7f), colour.Shade(0.7f), colour.Shade(0.45f), colour.Shade(0.45f));
+            Faces.Quad(shape, p0, p1, p2, p3, up, Color.White);
+        }
+    }
+
+    /// <summary>A band of another surface from the road edge outwards, blending into the grass at its far side.</summary>
+    public void Runoff(Runoff runoff, MeshBuilder shape)
+    {
+        var colour = Surface(runoff.Surface);
+        var ground = Surface(track.GroundSurface);
+        var fade = Color.Lerp(colour, ground, 0.45f);
+        Along(runoff, (a, b, i) =>
+        {
+            float ea = a.Edge(runoff.Side), eb = b.Edge(runoff.Side), sign = runoff.Side == Side.Right ? 1 : -1;
+            float ma = ea + sign * runoff.Width * 0.6f, mb = eb + sign * runoff.Width * 0.6f;
+            float oa = ea + sign * runoff.Width, ob = eb + sign * runoff.Width;
+            var tile = tiles.At(a.Position);
+            Faces.Quad(tile, a.Across(ea, Heights.Runoff), a.Across(ma, Heights.Runoff), b.Across(mb, Heights.Runoff), b.Across(eb, Heights.Runoff),
+                Vector3.UnitY, Noise.Vary(colour.Shade(0.85f), 0.1f, i, 11), Noise.Vary(colour, 0.12f, i, 12),
+                Noise.Vary(colour, 0.12f, i + 1, 12), Noise.Vary(colour.Shade(0.85f), 0.1f, i + 1, 11));
+            Faces.Quad(tile, a.Across(ma, Heights.Runoff), a.Across(oa, Heights.Runoff), b.Across(ob, Heights.Runoff), b.Across(mb, Heights.Runoff),
+                Vector3.UnitY, Noise.Vary(colour, 0.12f, i, 12), Noise.Vary(fade, 0.1f, i, 13),
+                Noise.Vary(fade, 0.1f, i + 1, 13), Noise.Vary(colour, 0.12f, i + 1, 12));
+            Faces.Quad(shape, a.Across(ea, Heights.Runoff), a.Across(oa, Heights.Runoff), b.Across(ob, Heights.Runoff), b.Across(eb, Heights.Runoff),
+                Vector3.UnitY, Color.White);
+        });
+    }
+
+    /// <summary>The road's own surface for the collider: one quad per cross-section from edge to edge.</summary>
+    public Mesh RoadShape()
+    {
+        var b = new MeshBuilder();
+        for (int i = 0; i < line.Count; i++)
+        {
+            LinePose a = line[i], c = line[i + 1];
+            Faces.Quad(b, a.Across(-a.Width / 2, Heights.Road), a.Across(a.Width / 2, Heights.Road),
+                c.Across(c.Width / 2, Heights.Road), c.Across(-c.Width / 2, Heights.Road), Vector3.UnitY, Color.White);
+        }
+        return b.Build("RoadShape");
+    }
+
+    /// <summary>A wall's looks into the tiles and its solid shape (inner face, top, outer face, ends) as a mesh.</summary>
+    public Mesh Wall(Wall wall)
+    {
+        var shape = new MeshBuilder();
+        bool tyres = wall.Kind == WallKind.Tyres;
+        float thickness = tyres ? 0.8f : 0.5f, height = tyres ? 0.9f : 1.0f;
+        float sign = wall.Side == Side.Right ? 1 : -1;
+        float Inner(LinePose p) => p.Edge(wall.Side) + sign * wall.Offset;
+        float Outer(LinePose p) => Inner(p) + sign * thickness;
+        Along(wall, (a, b, i) =>
+        {
+            var toRoad = -a.Right * sign;
+            Faces.Quad(shape, a.Across(Inner(a), 0), b.Across(Inner(b), 0), b.Across(Inner(b), height), a.Across(Inner(a), height), toRoad, Color.White);
+            Faces.Quad(shape, a.Across(Inner(a), height), b.Across(Inner(b), height), b.Across(Outer(b), height), a.Across(Outer(a), height), Vector3.UnitY, Color.White);
+            Faces.Quad(shape, a.Across(Outer(a), 0), b.Across(Outer(b), 0), b.Across(Outer(b), height), a.Across(Outer(a), height), -toRoad, Color.White);
+            if (!tyres) ConcreteLooks(a, b, i, Inner, Outer, height, toRoad);
+        }, tyres ? 0.75f : line.Spacing);
+        if (tyres) TyreLooks(wall, Inner, Outer, height);
+        foreach (float end in new[] { wall.From, wall.To })
+        {
+            var p = line.At(end);
+            var facing = p.Forward * (end == wall.From ? -1 : 1);
+            Faces.Quad(shape, p.Across(Inner(p), 0), p.Across(Outer(p), 0), p.Across(Outer(p), height), p.Across(Inner(p), height), facing, Color.White);
+            Faces.Quad(tiles.At(p.Position), p.Across(Inner(p), 0), p.Across(Outer(p), 0), p.Across(Outer(p), height), p.Across(Inner(p), height),
+                facing, tyres ? Tyre : ConcreteFoot, tyres ? Tyre : ConcreteFoot, tyres ? Tyre : Concrete, tyres ? Tyre : Concrete);
+        }
+        return shape.Build("WallShape");
+    }
+
+    void ConcreteLooks(LinePose a, LinePose b, int i, Func<LinePose, float> inner, Func<LinePose, float> outer, float height, Vector3 toRoad)
+    {
+        const float foot = 0.25f;
+        var tile = tiles.At(a.Position);
+        Color c0 = Noise.Vary(Concrete, 0.05f, i, 21), c1 = Noise.Vary(Concrete, 0.05f, i + 1, 21);
+        Faces.Quad(tile, a.Across(inner(a), 0), b.Across(inner(b), 0), b.Across(inner(b), foot), a.Across(inner(a), foot), toRoad,
+            ConcreteFoot.Shade(0.8f), ConcreteFoot.Shade(0.8f), ConcreteFoot, ConcreteFoot);
+        Faces.Quad(tile, a.Across(inner(a), foot), b.Across(inner(b), foot), b.Across(inner(b), height), a.Across(inner(a), height), toRoad,
+            c0.Shade(0.85f), c1.Shade(0.85f), c1, c0);
+        Faces.Quad(tile, a.Across(inner(a), height), b.Across(inner(b), height), b.Across(outer(b), height), a.Across(outer(a), height), Vector3.UnitY,
+            c0.Shade(1.08f), c1.Shade(1.08f), c1.Shade(1.08f), c0.Shade(1.08f));
+        Faces.Quad(tile, a.Across(outer(a), 0), b.Across(outer(b), 0), b.Across(outer(b), height), a.Across(outer(a), height), -toRoad,
+            ConcreteFoot, ConcreteFoot, c1, c0);
+    }
+
+    /// <summary>Stacks of three tyres, each stack 0.75 m: every tyre bulges towards the road, and the top tyre of each
+    /// stack wears a band of colour, alternating red and white.</summary>
+    void TyreLooks(Wall wall, Func<LinePose, float> inner, Func<LinePose, float> outer, float height)
+    {
+        float sign = wall.Side == Side.Right ? 1 : -1, row = height / 3;
+        const float bulge = 0.1f;
+        Along(wall, (a, b, i) =>
+        {
+            var tile = tiles.At(a.Position);
+            var toRoad = -a.Right * sign;
+            var shade = Noise.Vary(Tyre, 0.35f, i, 31);
+            float ia = inner(a), ib = inner(b);
+            for (int r = 0; r < 3; r++)
+            {
+                float y0 = r * row, y1 = y0 + row / 2, y2 = y0 + row;
+                var lower = r == 2 ? TyreBands[i % 2] : shade;
+                Faces.Quad(tile, a.Across(ia, y0), b.Across(ib, y0), b.Across(ib - sign * bulge, y1), a.Across(ia - sign * bulge, y1),
+                    toRoad - Vector3.UnitY * 0.6f, shade.Shade(0.6f), shade.Shade(0.6f), shade, shade);
+                Faces.Quad(tile, a.Across(ia - sign * bulge, y1), b.Across(ib - sign * bulge, y1), b.Across(ib, y2), a.Across(ia, y2),
+                    toRoad + Vector3.UnitY * 0.6f, lower, lower, lower, lower);
+            }
+            Faces.Quad(tile, a.Across(ia, height), b.Across(ib, height), b.Across(outer(b), height), a.Across(outer(a), height), Vector3.UnitY, shade.Shade(1.4f));
+            Faces.Quad(tile, a.Across(outer(a), 0), b.Across(outer(b), 0), b.Across(outer(b), height), a.Across(outer(a), height), -toRoad, shade);
+        }, 0.75f);
+    }
+
+    /// <summary>Calls <paramref name="piece"/> for each piece of a stretch about <paramref name="step"/> metres long
+    /// (the road's spacing unless said), with the piece's number.</summary>
+    void Along(Stretch s, Action<LinePose, LinePose, int> piece, float step = 0)
+    {
+        if (step <= 0) step = line.Spacing;
+        float span = line.Span(s.From, s.To);
+        int pieces = Math.Max(1, (int)MathF.Round(span / step));
+        var previous = line.At(s.From);
+        for (int j = 0; j < pieces; j++)
+        {
+            var next = line.At(s.From + span * (j + 1) / pieces);
+            piece(previous, next, j);
+            previous = next;
+        }
+    }
+}

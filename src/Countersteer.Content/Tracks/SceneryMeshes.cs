@@ -1,0 +1,144 @@
+using System.Numerics;
+using Countersteer.Platform;
+
+namespace Countersteer.Content.Tracks;
+
+/// <summary>The fixed scenery away from the road: the ground, grandstands and pit buildings, and the hills.</summary>
+internal sealed class SceneryMeshes(CentreLine line, TrackDefinition track, TileMeshes tiles)
+{
+    static readonly Color Concrete = new(0.66f, 0.66f, 0.63f);
+    static readonly Color Roof = new(0.82f, 0.83f, 0.85f);
+    static readonly Color[] Seats = [new(0.12f, 0.30f, 0.72f), new(0.95f, 0.75f, 0.10f), new(0.80f, 0.14f, 0.12f), new(0.12f, 0.30f, 0.72f), new(0.92f, 0.92f, 0.90f)];
+    const float GroundCell = 50;
+
+    /// <summary>The middle of the road's bounds, on the ground.</summary>
+    public Vector3 Middle
+    {
+        get
+        {
+            var min = new Vector2(float.MaxValue);
+            var max = new Vector2(float.MinValue);
+            for (int i = 0; i < line.Count; i++)
+            {
+                var p = new Vector2(line[i].Position.X, line[i].Position.Z);
+                min = Vector2.Min(min, p);
+                max = Vector2.Max(max, p);
+            }
+            var mid = (min + max) / 2;
+            // On the ground cells' grid, so the ground's tiles line up with the scenery's.
+            return new Vector3(MathF.Round(mid.X / GroundCell) * GroundCell, 0, MathF.Round(mid.Y / GroundCell) * GroundCell);
+        }
+    }
+
+    /// <summary>The ground as a grid of 50 m cells in two tones of its surface, into the tiles.</summary>
+    public void Ground()
+    {
+        var colour = track.Surfaces[track.GroundSurface].Colour;
+        var other = new Color(colour.R * 1.12f, colour.G * 1.05f, colour.B * 0.9f);
+        int cells = (int)MathF.Ceiling(track.GroundSize / GroundCell);
+        var corner = Middle - new Vector3(cells * GroundCell / 2, 0, cells * GroundCell / 2);
+        Color At(int x, int z) => Noise.Vary(Color.Lerp(colour, other, (Noise.At(x / 3, z / 3 + 1000) + 1) / 2), 0.08f, x, z);
+        for (int x = 0; x < cells; x++)
+            for (int z = 0; z < cells; z++)
+            {
+                Vector3 P(int dx, int dz) => corner + new Vector3((x + dx) * GroundCell, 0, (z + dz) * GroundCell);
+                Faces.Quad(tiles.At(P(0, 0) + new Vector3(1, 0, 1)), P(0, 0), P(0, 1), P(1, 1), P(1, 0), Vector3.UnitY,
+                    At(x, z), At(x, z + 1), At(x + 1, z + 1), At(x + 1, z));
+            }
+    }
+
+    public void Building(Building building, int number)
+    {
+        var pose = line.At(building.At);
+        float sign = building.Side == Side.Right ? 1 : -1;
+        var away = pose.Right * sign;
+        var origin = pose.Across(pose.Edge(building.Side) + sign * building.Offset) - pose.Forward * (building.Length / 2);
+        var frame = new Frame(origin, pose.Forward, Vector3.UnitY, away);
+        var tile = tiles.At(pose.Across(pose.Edge(building.Side) + sign * building.Offset));
+        if (building.Kind == BuildingKind.Grandstand) Grandstand(tile, frame, building.Length, number);
+        else Pits(tile, frame, building.Length);
+    }
+
+    /// <summary>Seven stepped rows of coloured seat blocks under a roof on posts, a low wall in front.</summary>
+    static void Grandstand(MeshBuilder b, Frame f, float length, int number)
+    {
+        const int rows = 7;
+        const float rowDepth = 1.4f, rowRise = 0.7f, front = 2.5f, roofGap = 3.2f;
+        float top = 1.2f + rows * rowRise;
+        Faces.Box(b, f, new Vector3(0, 0, 0), new Vector3(length, 1.2f, 0.35f), Concrete.Shade(0.9f));
+        int sections = Math.Max(1, (int)MathF.Round(length / 6));
+        for (int r = 0; r < rows; r++)
+        {
+            float z0 = front + r * rowDepth, y = 1.2f + r * rowRise;
+            Faces.Box(b, f, new Vector3(0, 0, z0), new Vector3(length, y, z0 + rowDepth), Concrete.Shade(0.8f + 0.02f * r));
+            for (int s = 0; s < sections; s++)
+            {
+                float x0 = length * s / sections + 0.15f, x1 = length * (s + 1) / sections - 0.15f;
+                // Under the roof the seats lie in shade: darker towards the back.
+                var seat = Noise.Vary(Seats[(s + number) % Seats.Length], 0.06f, s, r).Shade(1 - 0.035f * r);
+                Faces.Box(b, f, new Vector3(x0, y, z0 + 0.35f), new Vector3(x1, y + 0.4f, z0 + 1.05f), seat, 0.7f);
+            }
+        }
+        float back = front + rows * rowDepth;
+        Faces.Box(b, f, new Vector3(0, 0, back), new Vector3(length, top + roofGap, back + 0.4f), Concrete.Shade(0.75f));
+        for (float x = 0; x <= length + 0.01f; x += length / Math.Max(1, MathF.Round(length / 14)))
+            Faces.Box(b, f, new Vector3(x - 0.18f, 0, front - 0.2f), new Vector3(x + 0.18f, top + roofGap, front + 0.16f), Roof.Shade(0.85f));
+        Faces.Box(b, f, new Vector3(-0.5f, top + roofGap, front - 1.2f), new Vector3(length + 0.5f, top + roofGap + 0.35f, back + 0.6f), Roof, 0.6f, bottom: true);
+    }
+
+    /// <summary>A long low building of garage bays with dark doors and a coloured band under the roof.</summary>
+    static void Pits(MeshBuilder b, Frame f, float length)
+    {
+        const float depth = 14, height = 6;
+        Faces.Box(b, f, new Vector3(0, 0, 0), new Vector3(length, height, depth), new Color(0.86f, 0.86f, 0.84f));
+        int bays = Math.Max(1, (int)(length / 7));
+        for (int k = 0; k < bays; k++)
+        {
+            float x0 = length * k / bays + 1, x1 = length * (k + 1) / bays - 1;
+            Faces.Box(b, f, new Vector3(x0, 0, -0.05f), new Vector3(x1, 4, 0.2f), new Color(0.10f, 0.11f, 0.13f), 1);
+        }
+        Faces.Box(b, f, new Vector3(-0.3f, height - 1.1f, -0.4f), new Vector3(length + 0.3f, height - 0.4f, 0.1f), new Color(0.10f, 0.35f, 0.75f), 1);
+        Faces.Box(b, f, new Vector3(-1, height, -2), new Vector3(length + 1, height + 0.4f, depth + 0.5f), Roof, 0.7f, bottom: true);
+    }
+
+    /// <summary>
+    /// Two rings of hills round the track, as a mesh of its own: the near ring green-grey, the far one taller, paler and
+    /// bluer, so they read as distance; the haze blends both into the sky.
+    /// </summary>
+    public Mesh Hills()
+    {
+        var b = new MeshBuilder();
+        var h = track.Hills;
+        var middle = Middle;
+        var near = new Color(0.36f, 0.45f, 0.38f);
+        var far = Color.Lerp(near, track.Sky.Horizon, 0.45f);
+        Ring(b, middle, h.Distance, h.Height, near, h.Seed);
+        Ring(b, middle, h.Distance * 1.45f, h.Height * 1.7f, far, h.Seed + 1);
+        return b.Build("Hills");
+    }
+
+    static void Ring(MeshBuilder b, Vector3 middle, float distance, float height, Color colour, int seed)
+    {
+        const int steps = 120;
+        float[] phase = [Noise.At(seed, 1) * 3, Noise.At(seed, 2) * 3, Noise.At(seed, 3) * 3];
+        float Crest(int s)
+        {
+            float a = 2 * MathF.PI * s / steps;
+            float w = 0.5f + 0.3f * MathF.Sin(3 * a + phase[0]) + 0.2f * MathF.Sin(7 * a + phase[1]) + 0.12f * MathF.Sin(13 * a + phase[2]);
+            return height * Math.Clamp(w, 0.12f, 1.1f);
+        }
+        for (int s = 0; s < steps; s++)
+        {
+            float a0 = 2 * MathF.PI * s / steps, a1 = 2 * MathF.PI * (s + 1) / steps;
+            var d0 = new Vector3(MathF.Sin(a0), 0, MathF.Cos(a0));
+            var d1 = new Vector3(MathF.Sin(a1), 0, MathF.Cos(a1));
+            float c0 = Crest(s), c1 = Crest(s + 1);
+            var foot0 = middle + d0 * distance - Vector3.UnitY * 2;
+            var foot1 = middle + d1 * distance - Vector3.UnitY * 2;
+            var top0 = middle + d0 * (distance + 2.5f * c0) + Vector3.UnitY * c0;
+            var top1 = middle + d1 * (distance + 2.5f * c1) + Vector3.UnitY * c1;
+            Color low = colour.Shade(0.8f), high0 = colour.Shade(1 + 0.25f * c0 / height), high1 = colour.Shade(1 + 0.25f * c1 / height);
+            Faces.Quad(b, foot0, foot1, top1, top0, -(d0 + d1) + Vector3.UnitY, low, low, high1, high0);
+        }
+    }
+}

@@ -1,0 +1,150 @@
+using System.Numerics;
+using Countersteer.Platform;
+
+namespace Countersteer.Content.Tracks;
+
+/// <summary>
+/// Builds a track into the scene being loaded: the sky and sun, the surfaces as colliders with their physic
+/// materials (road and kerbs, run-offs, the ground), the walls, the merged scenery, the instanced props, the
+/// bonus objects, "startpos" and the layouts with the bot's line. It sets no game rules: a driving scene
+/// attaches its own behaviours to what it returns.
+/// </summary>
+public static class TrackBuilder
+{
+    const float TileSize = 150;
+    const float StartHeight = 0.05f;
+
+    public static BuiltTrack Build(string name) => Build(TrackFiles.Load(name));
+
+    public static BuiltTrack Build(TrackDefinition track)
+    {
+        var line = CentreLine.Through(track.Road.Points, track.Road.Spacing);
+        var root = new GameObject(track.Name);
+        var surfaces = track.Surfaces.ToDictionary(s => s.Key, s => new PhysicMaterial(s.Key)
+        {
+            DynamicFriction = s.Value.Friction,
+            StaticFriction = s.Value.Friction,
+        }, StringComparer.Ordinal);
+
+        var sky = Sky.Apply(track.Sky);
+        sky.Transform.SetParent(root.Transform, false);
+
+        var tiles = new TileMeshes(TileSize);
+        var road = new RoadMeshes(line, track, tiles);
+        var scenery = new SceneryMeshes(line, track, tiles);
+        road.Road();
+        road.StartLine();
+
+        Surface(root, "Road", road.RoadShape(), surfaces[track.Road.Surface]);
+        var kerbShape = new MeshBuilder();
+        foreach (var kerb in track.Kerbs) road.Kerb(kerb, kerbShape);
+        if (track.Kerbs.Count > 0) Surface(root, "Kerbs", kerbShape.Build("KerbShape"), surfaces[track.Road.Surface]);
+        foreach (var group in track.Runoffs.GroupBy(r => r.Surface))
+        {
+            var shape = new MeshBuilder();
+            foreach (var runoff in group) road.Runoff(runoff, shape);
+            Surface(root, "Runoff_" + group.Key, shape.Build("RunoffShape"), surfaces[group.Key]);
+        }
+        var middle = scenery.Middle;
+        var ground = new GameObject("Ground");
+        ground.Transform.SetParent(root.Transform, false);
+        ground.Transform.Position = middle - new Vector3(0, 0.5f, 0);
+        var groundBox = ground.AddComponent<BoxCollider>();
+        groundBox.Size = new Vector3(track.GroundSize, 1, track.GroundSize);
+        groundBox.Material = surfaces[track.GroundSurface];
+        scenery.Ground();
+
+        var walls = new List<GameObject>();
+        var wallParent = Child(root, "Walls");
+        foreach (var wall in track.Walls)
+        {
+            var go = Child(wallParent, wall.Kind == WallKind.Tyres ? "TyreWall" : "Wall");
+            var collider = go.AddComponent<MeshCollider>();
+            collider.Mesh = road.Wall(wall);
+            collider.Material = surfaces[track.Road.Surface];
+            walls.Add(go);
+        }
+        for (int i = 0; i < track.Buildings.Count; i++) scenery.Building(track.Buildings[i], i);
+
+        var sceneryParent = Child(root, "Scenery");
+        tiles.Build(sceneryParent.Transform, "Tile", new Material(Color.White, name: "Scenery"));
+        var hills = Child(sceneryParent, "Hills");
+        hills.AddComponent<MeshFilter>().Mesh = scenery.Hills();
+        hills.AddComponent<MeshRenderer>().SharedMaterial = new Material(Color.White, ShaderKind.Unlit, "Hills");
+
+        var props = new TrackProps(line, track, Child(root, "Props").Transform);
+        props.Rows();
+        props.Trees(track.Buildings.Select(b => BuildingSpot(line, b)).ToList());
+        var bonus = props.Bonus();
+
+        var start = new GameObject("startpos");
+        var startPose = line.At(track.StartDistance);
+        start.Transform.SetPositionAndRotation(startPose.Position + new Vector3(0, StartHeight, 0),
+            Rotation.Euler(new Vector3(0, startPose.Heading, 0)));
+
+        var layouts = track.Layouts.ToDictionary(l => l.Index, l => Layout(line, track, l));
+        float view = track.Hills.Height > 0 ? track.Hills.Distance * 1.45f + 2.5f * track.Hills.Height * 1.7f : track.GroundSize / 2;
+        return new BuiltTrack
+        {
+            Definition = track,
+            Line = line,
+            Root = root,
+            StartPos = start,
+            Walls = walls,
+            Bonus = bonus,
+            Layouts = layouts,
+            Surfaces = surfaces,
+            ViewDistance = view + Radius(line, middle),
+        };
+    }
+
+    /// <summary>A collider-only object of one surface.</summary>
+    static void Surface(GameObject root, string name, Mesh shape, PhysicMaterial material)
+    {
+        var go = Child(root, name);
+        var collider = go.AddComponent<MeshCollider>();
+        collider.Mesh = shape;
+        collider.Material = material;
+    }
+
+    /// <summary>
+    /// A layout, inactive: the bot's line "botpath" (points along the centre line in driving order, the first one
+    /// ahead of the start) for a driver to follow.
+    /// </summary>
+    static GameObject Layout(CentreLine line, TrackDefinition track, LayoutDefinition layout)
+    {
+        var go = new GameObject(layout.Name);
+        var path = Child(go, "botpath");
+        int points = Math.Max(3, (int)MathF.Round(line.Length / layout.BotSpacing));
+        for (int k = 0; k < points; k++)
+        {
+            var point = Child(path, $"wp_{k}");
+            point.Transform.Position = line.At(track.StartDistance + line.Length * (k + 1) / points).Position;
+        }
+        go.SetActive(false);
+        return go;
+    }
+
+    /// <summary>Where a building stands and how far round it trees keep off.</summary>
+    static (Vector2 Centre, float Radius) BuildingSpot(CentreLine line, Building b)
+    {
+        var pose = line.At(b.At);
+        float sign = b.Side == Side.Right ? 1 : -1;
+        var centre = pose.Across(pose.Edge(b.Side) + sign * (b.Offset + 8));
+        return (new Vector2(centre.X, centre.Z), b.Length / 2 + 12);
+    }
+
+    static float Radius(CentreLine line, Vector3 middle)
+    {
+        float most = 0;
+        for (int i = 0; i < line.Count; i++) most = MathF.Max(most, Vector3.Distance(line[i].Position, middle));
+        return most;
+    }
+
+    static GameObject Child(GameObject parent, string name)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent.Transform, false);
+        return go;
+    }
+}

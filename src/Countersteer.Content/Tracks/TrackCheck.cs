@@ -1,0 +1,215 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text.Json;
+using Countersteer.Game;
+
+namespace Countersteer.Content.Tracks;
+
+/// <summary>
+/// The content check of a track file: reads every value and reports each one that is missing, mistyped, out of
+/// range or that would build a broken place (a bend too tight for the road's width, a road that runs into
+/// itself, a stretch past the road's end, a surface nobody defined), all in one run. A definition is made only
+/// when nothing is wrong.
+/// </summary>
+public static class TrackCheck
+{
+    const float Extent = 5000;   // metres from the origin that any point may lie
+    public const float MinWidth = 6, MaxWidth = 60;
+    /// <summary>The two surfaces the scorer and the tyre effects tell apart; every track defines both.</summary>
+    public static readonly string[] RoadSurfaces = ["asphalt", "dirt"];
+    static readonly string[] Sides = ["left", "right"];
+
+    public static IReadOnlyList<string> Check(string json) => Check(json, out _);
+
+    public static IReadOnlyList<string> Check(string json, out TrackDefinition? track)
+    {
+        track = null;
+        var problems = new List<string>();
+        using var document = ContentFile.Parse(json, "the track's values", problems);
+        if (document is null) return problems;
+        var file = new ContentRow(document.RootElement, "track", problems);
+        var read = Read(file, problems);
+        file.ReportUnknownKeys();
+        // The places need a whole centre line; every other value found wrong reads as a harmless one.
+        if (read.Road.Points.Count >= 4 && !problems.Any(p => p.StartsWith("track.road:", StringComparison.Ordinal)))
+            CheckPlaces(read, problems);
+        if (problems.Count == 0) track = read;
+        return problems;
+    }
+
+    static TrackDefinition Read(ContentRow file, List<string> problems)
+    {
+        var surfaces = ReadSurfaces(file.Object("surfaces"));
+        var names = surfaces.Keys.ToArray();
+        var ground = file.Object("ground");
+        var road = file.Object("road");
+        var track = new TrackDefinition
+        {
+            Name = file.Text("name", 24),
+            Title = file.Text("title", 32),
+            Sky = ReadSky(file.Object("sky")),
+            Surfaces = surfaces,
+            GroundSurface = ground is null ? "" : SurfaceName(ground, "surface", names),
+            GroundSize = ground?.Float("size", 200, 2 * Extent) ?? 0,
+            Road = ReadRoad(road, names),
+            StartDistance = file.Float("start", 0, 100_000),
+            StartLine = file.Float("start_line", 0, 100_000),
+            Runoffs = file.Rows("runoffs", optional: true).Select(r => Done(r, new Runoff(
+                From(r), To(r), SideOf(r), r.Float("width", 1, 60), SurfaceName(r, "surface", names)))).ToArray(),
+            Kerbs = file.Rows("kerbs", optional: true).Select(r => Done(r, new Stretch(From(r), To(r), SideOf(r)))).ToArray(),
+            Walls = file.Rows("walls", optional: true).Select(r => Done(r, new Wall(From(r), To(r), SideOf(r),
+                r.Float("offset", 0, 200), Kind(r, "kind", WallKind.Concrete)))).ToArray(),
+            Buildings = file.Rows("buildings", optional: true).Select(r => Done(r, new Building(
+                Kind(r, "kind", BuildingKind.Grandstand), r.Float("at", 0, 100_000), SideOf(r), r.Float("offset", 0, 300),
+                r.Float("length", 10, 300)))).ToArray(),
+            Props = file.Rows("props", optional: true).Select(r => Done(r, new PropRow(Kind(r, "kind", PropKind.LightPole),
+                From(r), To(r), SideOf(r), r.Float("offset", 0, 200), r.Float("every", 5, 1000)))).ToArray(),
+            Trees = file.Rows("trees", optional: true).Select(ReadTrees).ToArray(),
+            Hills = ReadHills(file.Object("hills", optional: true)),
+            Bonus = file.Rows("bonus", optional: true).Select(r => Done(r, new BonusSpot(r.Float("at", 0, 100_000),
+                SideOf(r), r.Float("inset", 0.5f, 30)))).ToArray(),
+            Layouts = file.Rows("layouts").Select(r => Done(r, new LayoutDefinition(r.Int("index", 0, 99), r.Text("name", 24),
+                r.Float("bot_spacing", 8, 100)))).ToArray(),
+        };
+        ground?.ReportUnknownKeys();
+        return track;
+    }
+
+    static T Done<T>(ContentRow row, T value)
+    {
+        row.ReportUnknownKeys();
+        return value;
+    }
+
+    static Dictionary<string, SurfaceLook> ReadSurfaces(ContentRow? row)
+    {
+        var surfaces = new Dictionary<string, SurfaceLook>(StringComparer.Ordinal);
+        if (row is null) return surfaces;
+        foreach (string name in row.Keys())
+        {
+            if (row.Object(name) is not { } s) continue;
+            surfaces[name] = Done(s, new SurfaceLook(s.Float("friction", 0.05f, 2), s.Colour("colour")));
+        }
+        foreach (string needed in RoadSurfaces)
+            if (!surfaces.ContainsKey(needed))
+                row.Problem($"\"{needed}\" is missing: every track defines the road surfaces {string.Join(" and ", RoadSurfaces.Select(n => $"\"{n}\""))}");
+        return surfaces;
+    }
+
+    static SkyLook ReadSky(ContentRow? row)
+    {
+        if (row is null) return new SkyLook();
+        return Done(row, new SkyLook
+        {
+            Horizon = row.Colour("horizon"),
+            Zenith = row.Colour("zenith"),
+            Ambient = row.Colour("ambient"),
+            FogStart = row.Float("fog_start", 0, 10_000),
+            FogEnd = row.Float("fog_end", 1, 20_000),
+            SunElevation = row.Float("sun_elevation", 5, 90),
+            SunAzimuth = row.Float("sun_azimuth", 0, 360),
+            SunColour = row.Colour("sun_colour"),
+            SunIntensity = row.Float("sun_intensity", 0, 3),
+        });
+    }
+
+    static RoadLine ReadRoad(ContentRow? row, string[] surfaces)
+    {
+        if (row is null) return new RoadLine();
+        var points = new List<Vector3>();
+        int i = 0;
+        foreach (var item in row.List("points"))
+        {
+            if (item.ValueKind != JsonValueKind.Array || item.GetArrayLength() != 3
+                || item.EnumerateArray().Any(v => v.ValueKind != JsonValueKind.Number))
+                row.Problem(string.Create(CultureInfo.InvariantCulture, $"points[{i}] must be [x, z, width], not {item.GetRawText()}"));
+            else
+            {
+                var v = item.EnumerateArray().Select(e => (float)e.GetDouble()).ToArray();
+                if (MathF.Abs(v[0]) > Extent || MathF.Abs(v[1]) > Extent)
+                    row.Problem(string.Create(CultureInfo.InvariantCulture, $"points[{i}] lies more than {Extent} m from the middle"));
+                if (!(v[2] >= MinWidth && v[2] <= MaxWidth))
+                    row.Problem(string.Create(CultureInfo.InvariantCulture, $"points[{i}] width {v[2]} is outside {MinWidth} to {MaxWidth}"));
+                points.Add(new Vector3(v[0], v[2], v[1]));
+            }
+            i++;
+        }
+        if (points.Count is > 0 and < 4) row.Problem("a closed road needs at least 4 points");
+        return Done(row, new RoadLine
+        {
+            Surface = SurfaceName(row, "surface", surfaces),
+            Spacing = row.Float("spacing", 1, 10),
+            Points = points,
+        });
+    }
+
+    static TreeScatter ReadTrees(ContentRow r)
+    {
+        var area = r.Floats("area", 4, -Extent, Extent);
+        if (r.Clean && (area[0] >= area[2] || area[1] >= area[3]))
+            r.Problem("area must be [x0, z0, x1, z1] with x0 < x1 and z0 < z1");
+        return Done(r, new TreeScatter(r.Int("count", 0, 3000), r.Int("seed", 0, int.MaxValue),
+            new Vector4(area[0], area[1], area[2], area[3]), r.Float("clearance", 0, 500)));
+    }
+
+    static Hills ReadHills(ContentRow? r) =>
+        r is null ? new Hills() : Done(r, new Hills(r.Float("distance", 100, 4000), r.Float("height", 0, 500), r.Int("seed", 0, int.MaxValue)));
+
+    static float From(ContentRow r) => r.Float("from", 0, 100_000);
+    static float To(ContentRow r) => r.Float("to", 0, 100_000);
+    static Side SideOf(ContentRow r) => r.Choice("side", Sides) == "left" ? Side.Left : Side.Right;
+
+    static string SurfaceName(ContentRow r, string key, string[] surfaces)
+    {
+        if (surfaces.Length == 0) { r.Text(key, 24); return ""; }
+        return r.Choice(key, surfaces);
+    }
+
+    /// <summary>An enum value written in lower case with underscores ("light_pole" for LightPole).</summary>
+    static T Kind<T>(ContentRow r, string key, T fallback) where T : struct, Enum
+    {
+        var names = Enum.GetValues<T>().ToDictionary(v => Snake(v.ToString()), v => v);
+        return names.TryGetValue(r.Choice(key, names.Keys.ToArray()), out var kind) ? kind : fallback;
+    }
+
+    static string Snake(string name) =>
+        string.Concat(name.Select((c, i) => char.IsUpper(c) ? (i > 0 ? "_" : "") + char.ToLowerInvariant(c) : c.ToString()));
+
+    // ---- the places the values make ---------------------------------------------------------------
+
+    static void CheckPlaces(TrackDefinition t, List<string> problems)
+    {
+        var line = CentreLine.Through(t.Road.Points, t.Road.Spacing);
+        var geometry = new TrackGeometryCheck(line, problems);
+        geometry.Bends("track.road", "the road", i => line[i].Width / 2, null, null);
+        geometry.Crossings();
+        geometry.Distance("track: start", t.StartDistance);
+        geometry.Distance("track: start_line", t.StartLine);
+        for (int i = 0; i < t.Runoffs.Count; i++)
+        {
+            var r = t.Runoffs[i];
+            string where = Row("runoffs", i);
+            if (!geometry.Stretch(where, r)) continue;
+            geometry.Bends(where, "the run-off", k => line[k].Width / 2 + r.Width, r.Side, r);
+        }
+        for (int i = 0; i < t.Kerbs.Count; i++) geometry.Stretch(Row("kerbs", i), t.Kerbs[i]);
+        for (int i = 0; i < t.Walls.Count; i++) geometry.Stretch(Row("walls", i), t.Walls[i]);
+        for (int i = 0; i < t.Props.Count; i++) geometry.Stretch(Row("props", i), t.Props[i]);
+        for (int i = 0; i < t.Buildings.Count; i++) geometry.Distance($"{Row("buildings", i)}: at", t.Buildings[i].At);
+        for (int i = 0; i < t.Bonus.Count; i++)
+        {
+            geometry.Distance($"{Row("bonus", i)}: at", t.Bonus[i].At);
+            if (t.Bonus[i].Inset >= line.At(t.Bonus[i].At).Width / 2)
+                problems.Add($"{Row("bonus", i)}: inset {Number(t.Bonus[i].Inset)} m puts it past the middle of the road");
+        }
+        if (!t.Layouts.Any(l => l.Index == 1)) problems.Add("track: layouts has no free-ride layout (index 1)");
+        foreach (var twice in t.Layouts.GroupBy(l => l.Index).Where(g => g.Count() > 1))
+            problems.Add($"track: layouts has index {Number(twice.Key)} more than once");
+        foreach (var twice in t.Layouts.GroupBy(l => l.Name).Where(g => g.Count() > 1))
+            problems.Add($"track: layouts has the name \"{twice.Key}\" more than once");
+    }
+
+    static string Row(string list, int i) => string.Create(CultureInfo.InvariantCulture, $"track.{list}[{i}]");
+
+    internal static string Number(float n) => n.ToString("0.#", CultureInfo.InvariantCulture);
+}

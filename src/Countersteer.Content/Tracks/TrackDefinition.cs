@@ -1,0 +1,108 @@
+using System.Numerics;
+using Countersteer.Platform;
+
+namespace Countersteer.Content.Tracks;
+
+/// <summary>
+/// A track as the designer wrote it in "content/tracks/NAME.json". Everything along the road is placed by
+/// distance in metres along its centre line from the first control point, in the driving direction, and by
+/// side ("left" or "right" of a driver going that way); a stretch from a larger distance to a smaller one runs
+/// across the first point. Metres and degrees throughout; colours are [red, green, blue] from 0 to 1.
+/// </summary>
+public sealed record TrackDefinition
+{
+    /// <summary>The scene name ("Track_a").</summary>
+    public string Name { get; init; } = "";
+    /// <summary>The map name shown to the player ("TAKAHASHI CIRCUIT").</summary>
+    public string Title { get; init; } = "";
+    public SkyLook Sky { get; init; } = new();
+    /// <summary>The surfaces by name; each becomes one physic material shared by everything made of it.</summary>
+    public IReadOnlyDictionary<string, SurfaceLook> Surfaces { get; init; } = new Dictionary<string, SurfaceLook>();
+    /// <summary>The flat land the track lies on, centred under the road, with its surface.</summary>
+    public string GroundSurface { get; init; } = "";
+    public float GroundSize { get; init; }
+    public RoadLine Road { get; init; } = new();
+    /// <summary>Where the car starts, along the centre line, facing the driving direction.</summary>
+    public float StartDistance { get; init; }
+    /// <summary>The painted start and finish line.</summary>
+    public float StartLine { get; init; }
+    public IReadOnlyList<Runoff> Runoffs { get; init; } = [];
+    public IReadOnlyList<Stretch> Kerbs { get; init; } = [];
+    public IReadOnlyList<Wall> Walls { get; init; } = [];
+    public IReadOnlyList<Building> Buildings { get; init; } = [];
+    public IReadOnlyList<PropRow> Props { get; init; } = [];
+    public IReadOnlyList<TreeScatter> Trees { get; init; } = [];
+    public Hills Hills { get; init; } = new();
+    public IReadOnlyList<BonusSpot> Bonus { get; init; } = [];
+    public IReadOnlyList<LayoutDefinition> Layouts { get; init; } = [];
+}
+
+public sealed record SkyLook
+{
+    public Color Horizon { get; init; }
+    public Color Zenith { get; init; }
+    public Color Ambient { get; init; }
+    /// <summary>Metres from the eye where the haze starts and where it has taken everything.</summary>
+    public float FogStart { get; init; }
+    public float FogEnd { get; init; }
+    /// <summary>Degrees above the horizon.</summary>
+    public float SunElevation { get; init; }
+    /// <summary>Compass degrees the sunlight travels towards (0 north, 90 east).</summary>
+    public float SunAzimuth { get; init; }
+    public Color SunColour { get; init; }
+    public float SunIntensity { get; init; }
+}
+
+/// <summary>A surface's grip (the physic material's friction) and its colour.</summary>
+public sealed record SurfaceLook(float Friction, Color Colour);
+
+/// <summary>The centre line through its control points [x, z, road width], a closed loop.</summary>
+public sealed record RoadLine
+{
+    public string Surface { get; init; } = "";
+    /// <summary>Metres between the cross-sections the road is built from.</summary>
+    public float Spacing { get; init; }
+    /// <summary>x, z: a point on the ground; y: the road's full width there.</summary>
+    public IReadOnlyList<Vector3> Points { get; init; } = [];
+}
+
+public enum Side { Left, Right }
+
+/// <summary>Part of the road on one side, <see cref="From"/> to <see cref="To"/> metres along.</summary>
+public record Stretch(float From, float To, Side Side);
+
+/// <summary>A band of another surface beside the road edge, <see cref="Width"/> metres wide.</summary>
+public sealed record Runoff(float From, float To, Side Side, float Width, string Surface) : Stretch(From, To, Side);
+
+public enum WallKind { Concrete, Tyres }
+
+/// <summary>A wall <see cref="Offset"/> metres beyond the road edge. Contact with one ends a drift chain.</summary>
+public sealed record Wall(float From, float To, Side Side, float Offset, WallKind Kind) : Stretch(From, To, Side);
+
+public enum BuildingKind { Grandstand, Pits }
+
+/// <summary>A grandstand or pit building facing the road at <see cref="At"/>, its near side <see cref="Offset"/>
+/// metres beyond the road edge, <see cref="Length"/> long beside the road.</summary>
+public sealed record Building(BuildingKind Kind, float At, Side Side, float Offset, float Length);
+
+public enum PropKind { LightPole, Billboard }
+
+/// <summary>Props every <see cref="Every"/> metres along a stretch, <see cref="Offset"/> metres beyond the edge.</summary>
+public sealed record PropRow(PropKind Kind, float From, float To, Side Side, float Offset, float Every) : Stretch(From, To, Side);
+
+/// <summary>Trees scattered at random (a fixed seed) over an area [x0, z0, x1, z1], none nearer the centre line
+/// than <see cref="Clearance"/> metres.</summary>
+public sealed record TreeScatter(int Count, int Seed, Vector4 Area, float Clearance);
+
+/// <summary>A ring of hills round the track's middle: the nearest foot <see cref="Distance"/> metres out, crests up
+/// to <see cref="Height"/> metres; a second, fainter ring stands further out.</summary>
+public sealed record Hills(float Distance = 0, float Height = 0, int Seed = 0);
+
+/// <summary>A light bonus object standing on the road <see cref="Inset"/> metres in from the edge.</summary>
+public sealed record BonusSpot(float At, Side Side, float Inset);
+
+/// <summary>
+/// A layout: what the event runner activates for a value of <c>m_event</c> (1 free ride; 2 and up career).
+/// The bot follows points every <see cref="BotSpacing"/> metres along the centre line.
+/// </summary>
+public sealed record LayoutDefinition(int Index, string Name, float BotSpacing);
