@@ -3,6 +3,7 @@ using Countersteer.Cli;
 using Countersteer.Content.Cars;
 using Countersteer.Content.Scenes;
 using Countersteer.Driving;
+using Countersteer.Game;
 using Countersteer.Platform;
 
 namespace Countersteer.Commands;
@@ -17,13 +18,18 @@ public static class SimCommand
         "chains_failed", "best_chain", "points", "xp", "money", "parts",
     };
 
+    /// <summary>The coupe's model number, the car of a run that names none.</summary>
+    const int CoupeNumber = 1;
+
     public static int Run(Options options)
     {
         var scene = options.Scene();
         float seconds = options.Float("seconds", 60);
-        if (options.Get("car") is not null)
-            ProvingScene.Car = CarModels.Find(options.Int("car", -1))
-                ?? throw new UsageException("--car takes a car model number (0 to 53, or an alternate body from 100)");
+        if (!(seconds > 0)) throw new UsageException($"--seconds takes a time above 0, not '{options.Get("seconds")}'");
+        // The proving ground puts out the car asked for; the driving scenes build the chosen garage car.
+        int car = options.Int("car", CoupeNumber);
+        ProvingScene.Car = CarModels.Find(car)
+            ?? throw new UsageException($"--car takes a car model number (0 to 53, or an alternate body from 100), not {car}");
         using var recording = options.Get("record-audio") is { } wav ? Record(wav) : null;
         AudioEngine.Use(recording);
         try
@@ -31,7 +37,7 @@ public static class SimCommand
             SceneManager.LoadNow(scene);
             var driving = DrivingRun.Attach(options);
             HeadlessRunner.RunLoaded(seconds);
-            Report(scene, driving);
+            Report(scene, car, driving);
         }
         finally { AudioEngine.Use(null); }
         return 0;
@@ -47,12 +53,15 @@ public static class SimCommand
         }
     }
 
-    static void Report(string scene, DrivingRun driving)
+    static void Report(string scene, int car, DrivingRun driving)
     {
         var report = new JsonObject
         {
             ["scene"] = scene,
             ["sim_seconds"] = JsonLine.Round(Time.Seconds),
+            // A scene without a player car drove none.
+            ["car"] = carphys.GameCar is null ? null : car,
+            ["model"] = carphys.GameCar is null ? null : Coupe.Model.Name,
         };
         // A scene without a player car drives nowhere and scores nothing: its driving figures are zero.
         foreach (var key in DrivingKeys) report[key] = 0;
