@@ -15,7 +15,7 @@ public static class CommandOptions
         [""] = ["scene", "seconds", "no-ghost"],
         ["screenshot"] = ["scene", "out", "frames", "width", "height", "bot", "input", "tap", "event", "no-ghost"],
         ["sim"] = ["scene", "event", "seconds", "car", "bot", "input", "record-audio", "no-ghost"],
-        ["dyno"] = ["car", "plot", "record-audio"],
+        ["dyno"] = ["car", "all", "stages", "plot", "record-audio"],
         ["saves show"] = [],
         ["saves init"] = ["force"],
         ["bench render"] = ["scene", "frames", "bot", "input"],
