@@ -15,7 +15,7 @@ public static class CommandOptions
         [""] = ["scene", "seconds"],
         ["screenshot"] = ["scene", "out", "frames", "width", "height", "bot", "input", "tap"],
         ["sim"] = ["scene", "seconds", "car", "bot", "input", "record-audio"],
-        ["dyno"] = ["car", "plot", "record-audio"],
+        ["dyno"] = ["car", "all", "stages", "plot", "record-audio"],
         ["saves show"] = [],
         ["saves init"] = ["force"],
         ["bench render"] = ["scene", "frames", "bot", "input"],

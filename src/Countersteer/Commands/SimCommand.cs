@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Countersteer.Cli;
 using Countersteer.Content.Cars;
+using Countersteer.Content.Scenes;
 using Countersteer.Driving;
 using Countersteer.Game;
 using Countersteer.Platform;
@@ -17,7 +18,7 @@ public static class SimCommand
         "chains_failed", "best_chain", "points", "xp", "money", "parts",
     };
 
-    /// <summary>The coupe's model number.</summary>
+    /// <summary>The coupe's model number, the car of a run that names none.</summary>
     const int CoupeNumber = 1;
 
     public static int Run(Options options)
@@ -25,9 +26,10 @@ public static class SimCommand
         var scene = options.Scene();
         float seconds = options.Float("seconds", 60);
         if (!(seconds > 0)) throw new UsageException($"--seconds takes a time above 0, not '{options.Get("seconds")}'");
-        // The scenes build the coupe for now; the car a scene builds from --car comes with the cars' own models.
+        // The proving ground puts out the car asked for; the driving scenes build the chosen garage car.
         int car = options.Int("car", CoupeNumber);
-        if (car != CoupeNumber) throw new UsageException($"--car: the scenes drive the coupe ({CoupeNumber}) for now, not {car}");
+        ProvingScene.Car = CarModels.Find(car)
+            ?? throw new UsageException($"--car takes a car model number (0 to 53, or an alternate body from 100), not {car}");
         using var recording = options.Get("record-audio") is { } wav ? Record(wav) : null;
         AudioEngine.Use(recording);
         try
