@@ -23,8 +23,9 @@ public static class SimCommand
 
     public static int Run(Options options)
     {
-        var scene = options.Scene();
-        float seconds = options.Float("seconds", 60);
+        var career = options.Get("event") is null ? null : CareerRun.Select(options);
+        var scene = career?.Scene ?? options.Scene();
+        float seconds = options.Float("seconds", career?.SecondsAllowed ?? 60);
         if (!(seconds > 0)) throw new UsageException($"--seconds takes a time above 0, not '{options.Get("seconds")}'");
         // The proving ground puts out the car asked for; the driving scenes build the chosen garage car.
         int car = options.Int("car", CoupeNumber);
@@ -36,8 +37,9 @@ public static class SimCommand
         {
             SceneManager.LoadNow(scene);
             var driving = DrivingRun.Attach(options);
-            HeadlessRunner.RunLoaded(seconds);
-            Report(scene, car, driving);
+            if (career is null) HeadlessRunner.RunLoaded(seconds);
+            else career.RunToResult(seconds);
+            Report(scene, car, driving, career);
         }
         finally { AudioEngine.Use(null); }
         return 0;
@@ -53,7 +55,7 @@ public static class SimCommand
         }
     }
 
-    static void Report(string scene, int car, DrivingRun driving)
+    static void Report(string scene, int car, DrivingRun driving, CareerRun? career)
     {
         var report = new JsonObject
         {
@@ -66,6 +68,7 @@ public static class SimCommand
         // A scene without a player car drives nowhere and scores nothing: its driving figures are zero.
         foreach (var key in DrivingKeys) report[key] = 0;
         driving.Report(report);
+        career?.Report(report);
         JsonLine.Print(report);
     }
 }
