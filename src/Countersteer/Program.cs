@@ -13,7 +13,7 @@ public static class Program
         countersteer sim --scene NAME [--bot [--input analog|keys]] [--seconds S]
         countersteer dyno --car N [--plot FILE.png]
         countersteer saves show | saves init [--force]
-        countersteer bench render|sim|save|backend|board [...]
+        countersteer bench render|sim|save|load|backend|board [...]
         countersteer backend [--urls URL] [--db FILE|CONNECTION] [--title ID]
         """;
 

@@ -50,13 +50,22 @@ internal sealed class RoadMeshes(CentreLine line, TrackDefinition track, TileMes
             for (int k = 0; k < bands.Length; k++)
             {
                 var (a0, a1, c0, c1, colour) = bands[k];
-                float amount = k is 1 or 4 ? 0.08f : 0.07f;
-                // The noise belongs to the cross-section and the band's edge, so neighbouring quads meet in one colour.
+                // The colour belongs to the cross-section and the band's edge, so neighbouring quads meet in one colour.
                 Faces.Quad(b0, a.Across(a0, Heights.Road), a.Across(a1, Heights.Road), b.Across(c1, Heights.Road), b.Across(c0, Heights.Road),
-                    Vector3.UnitY, Noise.Vary(colour, amount, i, k), Noise.Vary(colour, amount, i, k + 1),
-                    Noise.Vary(colour, amount, i + 1, k + 1), Noise.Vary(colour, amount, i + 1, k));
+                    Vector3.UnitY, Wear(colour, i, k), Wear(colour, i, k + 1), Wear(colour, i + 1, k + 1), Wear(colour, i + 1, k));
             }
         }
+    }
+
+    /// <summary>
+    /// The road's colour at cross-section <paramref name="i"/> on band edge <paramref name="edge"/> (0 to 6 across):
+    /// patches of older and newer asphalt some 15 m long, a fine mottle, and the darker rubber cars lay down the
+    /// middle, where the line is driven.
+    /// </summary>
+    static Color Wear(Color colour, int i, int edge)
+    {
+        float patch = 1 + 0.06f * Noise.At(i / 6, 77) + 0.04f * Noise.At(i, edge);
+        return colour.Shade(edge == 3 ? patch * 0.86f : patch);
     }
 
     /// <summary>A chequered strip across the road, two rows of half-metre squares.</summary>

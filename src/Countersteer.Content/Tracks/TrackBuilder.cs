@@ -109,11 +109,20 @@ public static class TrackBuilder
 
     /// <summary>
     /// A layout, inactive: the bot's line "botpath" (points along the centre line in driving order, the first one
-    /// ahead of the start) for a driver to follow.
+    /// ahead of the start) for a driver to follow; for a career layout also "path_track", whose children
+    /// "checkpoint_1", "checkpoint_2", ... are trigger volumes across the road in driving order, and the trigger
+    /// "finishline" beside it.
     /// </summary>
     static GameObject Layout(CentreLine line, TrackDefinition track, LayoutDefinition layout)
     {
         var go = new GameObject(layout.Name);
+        if (layout.Finish is { } finish)
+        {
+            var pathTrack = Child(go, "path_track");
+            for (int k = 0; k < layout.Checkpoints.Count; k++)
+                Gate(Child(pathTrack, $"checkpoint_{k + 1}"), line.At(layout.Checkpoints[k]));
+            Gate(Child(go, "finishline"), line.At(finish));
+        }
         var path = Child(go, "botpath");
         int points = Math.Max(3, (int)MathF.Round(line.Length / layout.BotSpacing));
         for (int k = 0; k < points; k++)
@@ -124,6 +133,19 @@ public static class TrackBuilder
         go.SetActive(false);
         return go;
     }
+
+    /// <summary>A trigger volume across the road at <paramref name="pose"/>, reaching past both edges and above a car.</summary>
+    static void Gate(GameObject go, LinePose pose)
+    {
+        go.Transform.SetPositionAndRotation(pose.Position + new Vector3(0, GateSize.Y / 2, 0), Rotation.Euler(new Vector3(0, pose.Heading, 0)));
+        var box = go.AddComponent<BoxCollider>();
+        box.Size = new Vector3(pose.Width + 2 * GateOverhang, GateSize.Y, GateSize.Z);
+        box.IsTrigger = true;
+    }
+
+    /// <summary>Height and depth of a checkpoint or finish volume, and how far it reaches past each road edge; metres.</summary>
+    static readonly Vector3 GateSize = new(0, 5, 3);
+    const float GateOverhang = 6;
 
     /// <summary>Where a building stands and how far round it trees keep off.</summary>
     static (Vector2 Centre, float Radius) BuildingSpot(CentreLine line, Building b)

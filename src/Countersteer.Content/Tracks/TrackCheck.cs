@@ -68,8 +68,7 @@ public static class TrackCheck
             Hills = ReadHills(file.Object("hills", optional: true)),
             Bonus = file.Rows("bonus", optional: true).Select(r => Done(r, new BonusSpot(r.Float("at", 0, 100_000),
                 SideOf(r), r.Float("inset", 0.5f, 30)))).ToArray(),
-            Layouts = file.Rows("layouts").Select(r => Done(r, new LayoutDefinition(r.Int("index", 0, 99), r.Text("name", 24),
-                r.Float("bot_spacing", 8, 100)))).ToArray(),
+            Layouts = file.Rows("layouts").Select(ReadLayout).ToArray(),
         };
         ground?.ReportUnknownKeys();
         return track;
@@ -152,6 +151,20 @@ public static class TrackCheck
             new Vector4(area[0], area[1], area[2], area[3]), r.Float("clearance", 0, 500)));
     }
 
+    static LayoutDefinition ReadLayout(ContentRow r)
+    {
+        var layout = new LayoutDefinition(r.Int("index", 0, 99), r.Text("name", 24), r.Float("bot_spacing", 8, 100),
+            r.List("checkpoints", optional: true).Select(v => v.ValueKind == JsonValueKind.Number ? (float)v.GetDouble() : -1).ToArray(),
+            r.Has("finish") ? r.Float("finish", 0, 100_000) : null);
+        if (layout.Checkpoints.Any(c => !(c >= 0)))
+            r.Problem("checkpoints must be distances along the road, 0 or more");
+        if (layout.IsCareer && (layout.Checkpoints.Count == 0 || layout.Finish is null))
+            r.Problem($"a career layout (index {layout.Index}) needs checkpoints and a finish");
+        if (!layout.IsCareer && (layout.Checkpoints.Count > 0 || layout.Finish is not null))
+            r.Problem($"a free-ride layout (index {layout.Index}) has no checkpoints and no finish");
+        return Done(r, layout);
+    }
+
     static Hills ReadHills(ContentRow? r) =>
         r is null ? new Hills() : Done(r, new Hills(r.Float("distance", 100, 4000), r.Float("height", 0, 500), r.Int("seed", 0, int.MaxValue)));
 
@@ -202,11 +215,32 @@ public static class TrackCheck
             if (t.Bonus[i].Inset >= line.At(t.Bonus[i].At).Width / 2)
                 problems.Add($"{Row("bonus", i)}: inset {Number(t.Bonus[i].Inset)} m puts it past the middle of the road");
         }
+        for (int i = 0; i < t.Layouts.Count; i++) CheckLayout(geometry, line, Row("layouts", i), t.Layouts[i], problems);
         if (!t.Layouts.Any(l => l.Index == 1)) problems.Add("track: layouts has no free-ride layout (index 1)");
         foreach (var twice in t.Layouts.GroupBy(l => l.Index).Where(g => g.Count() > 1))
             problems.Add($"track: layouts has index {Number(twice.Key)} more than once");
         foreach (var twice in t.Layouts.GroupBy(l => l.Name).Where(g => g.Count() > 1))
             problems.Add($"track: layouts has the name \"{twice.Key}\" more than once");
+    }
+
+    /// <summary>A career layout's checkpoints lie on the road, each further round the lap from the finish than the one before.</summary>
+    static void CheckLayout(TrackGeometryCheck geometry, CentreLine line, string where, LayoutDefinition layout, List<string> problems)
+    {
+        if (layout.Finish is not { } finish || !geometry.Distance($"{where}: finish", finish)) return;
+        float previous = 0;
+        for (int k = 0; k < layout.Checkpoints.Count; k++)
+        {
+            float at = layout.Checkpoints[k];
+            if (!geometry.Distance(string.Create(CultureInfo.InvariantCulture, $"{where}: checkpoints[{k}]"), at)) return;
+            float round = line.Wrap(at - finish);
+            if (round <= previous)
+            {
+                problems.Add(string.Create(CultureInfo.InvariantCulture,
+                    $"{where}: checkpoints[{k}] at {Number(at)} m does not come after the one before it on the lap from the finish at {Number(finish)} m"));
+                return;
+            }
+            previous = round;
+        }
     }
 
     static string Row(string list, int i) => string.Create(CultureInfo.InvariantCulture, $"track.{list}[{i}]");

@@ -102,7 +102,15 @@ public sealed record Hills(float Distance = 0, float Height = 0, int Seed = 0);
 public sealed record BonusSpot(float At, Side Side, float Inset);
 
 /// <summary>
-/// A layout: what the event runner activates for a value of <c>m_event</c> (1 free ride; 2 and up career).
-/// The bot follows points every <see cref="BotSpacing"/> metres along the centre line.
+/// A layout: what the event runner activates for a value of <c>m_event</c> (0 and 1 free ride; 2 and up career).
+/// The bot follows points every <see cref="BotSpacing"/> metres along the centre line. A career layout has its
+/// checkpoints (distances along the road, in driving order from the finish line) and its finish line; a free-ride
+/// layout has neither.
 /// </summary>
-public sealed record LayoutDefinition(int Index, string Name, float BotSpacing);
+public sealed record LayoutDefinition(int Index, string Name, float BotSpacing, IReadOnlyList<float> Checkpoints, float? Finish)
+{
+    /// <summary>Layouts from this index on are career layouts.</summary>
+    public const int FirstCareer = 2;
+
+    public bool IsCareer => Index >= FirstCareer;
+}

@@ -55,6 +55,14 @@ public sealed class TrackCheckTests
             "track.trees[0]: area must be [x0, z0, x1, z1] with x0 < x1 and z0 < z1" },
         { "no free-ride layout", r => ShippedTrack.Item(r, "layouts", 0)["index"] = 2,
             "track: layouts has no free-ride layout (index 1)" },
+        { "career checkpoints out of order", r => r["layouts"]!.AsArray().Add(JsonNode.Parse(
+                """{ "index": 2, "name": "career", "bot_spacing": 15, "checkpoints": [500, 1500, 1000], "finish": 60 }""")),
+            "track.layouts[1]: checkpoints[2] at 1000 m does not come after the one before it on the lap from the finish at 60 m" },
+        { "career layout without a finish", r => r["layouts"]!.AsArray().Add(JsonNode.Parse(
+                """{ "index": 3, "name": "career", "bot_spacing": 15, "checkpoints": [500] }""")),
+            "track.layouts[1]: a career layout (index 3) needs checkpoints and a finish" },
+        { "checkpoints in free ride", r => ShippedTrack.Item(r, "layouts", 0)["checkpoints"] = new JsonArray(300),
+            "track.layouts[0]: a free-ride layout (index 1) has no checkpoints and no finish" },
         { "wrong type", r => r["start_line"] = "sixty",
             "track: start_line must be a number, not \"sixty\"" },
     };

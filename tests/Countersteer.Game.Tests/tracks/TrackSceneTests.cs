@@ -25,6 +25,16 @@ public sealed class TrackSceneTests : IDisposable
         track = built!;
     }
 
+    /// <summary>Builds the shipped track with a career layout added into a scene of its own.</summary>
+    static BuiltTrack WithCareerLayout(string layoutJson)
+    {
+        Assert.Empty(TrackCheck.Check(ShippedTrack.Broken(r => r["layouts"]!.AsArray().Add(System.Text.Json.Nodes.JsonNode.Parse(layoutJson))), out var definition));
+        BuiltTrack? built = null;
+        SceneManager.Register("career test", _ => built = TrackBuilder.Build(definition!));
+        SceneManager.LoadNow("career test");
+        return built!;
+    }
+
     public void Dispose()
     {
         GameLoop.ResetEngine();
@@ -106,6 +116,29 @@ public sealed class TrackSceneTests : IDisposable
             float from = k == 0 ? track.Definition.StartDistance : points[k - 1].Along;
             Assert.Equal(spacing, Line.Span(from, points[k].Along), 3f);
         }
+    }
+
+    [Fact]
+    public void ACareerLayoutsGatesSpanTheRoadInDrivingOrder()
+    {
+        float[] checkpoints = [500, 1000, 1500];
+        var career = WithCareerLayout("""{ "index": 2, "name": "career", "bot_spacing": 15, "checkpoints": [500, 1000, 1500], "finish": 60 }""");
+        var layout = career.Layouts[2];
+        Assert.False(layout.ActiveSelf);
+        layout.SetActive(true);
+        var gates = GameObject.Find("path_track")!.Transform.Children;
+        Assert.Equal(["checkpoint_1", "checkpoint_2", "checkpoint_3"], gates.Select(g => g.Name));
+        var finish = GameObject.Find("finishline")!;
+        Assert.False(finish.Transform.IsChildOf(GameObject.Find("path_track")!.Transform));
+        foreach (var (gate, at) in gates.Select(g => g.GameObject).Append(finish).Zip(checkpoints.Append(60f)))
+        {
+            var box = gate.GetComponent<BoxCollider>()!;
+            Assert.True(box.IsTrigger);
+            var pose = career.Line.At(at);
+            foreach (float across in new[] { -pose.Width / 2, 0, pose.Width / 2 })
+                Assert.True(box.Bounds.Contains(pose.Across(across, 1)), $"{gate.Name} misses the road at {across} m");
+        }
+        Assert.Equal([null, career.Layouts[1], layout], career.LayoutTable());
     }
 
     [Fact]
