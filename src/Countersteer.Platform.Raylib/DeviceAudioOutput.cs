@@ -21,6 +21,7 @@ public sealed unsafe class DeviceAudioOutput : IAudioOutput, IDisposable
     const double FeedAhead = 1.05;
 
     public const string NoDeviceMessage = "Sound: no audio device could be opened, the game runs without sound";
+    public const string PlayingMessage = "Sound: playing on the default audio device";
 
     readonly AudioRing ring = new(AudioEngine.SampleRate / 2);
     readonly Thread thread;
@@ -67,6 +68,7 @@ public sealed unsafe class DeviceAudioOutput : IAudioOutput, IDisposable
         var stream = Raylib.LoadAudioStream(AudioEngine.SampleRate, 32, 2);
         Raylib.PlayAudioStream(stream);
         state = 1;
+        Platform.Debug.Log(PlayingMessage);
         try { Feed(stream); }
         finally
         {

@@ -11,9 +11,14 @@ internal static class Synth
 
     public static int Frames(float seconds) => (int)MathF.Round(seconds * Rate);
 
-    /// <summary>A mono clip from <paramref name="samples"/>, scaled so its loudest sample is <paramref name="peak"/>.</summary>
+    /// <summary>A mono clip from <paramref name="samples"/>, centred on zero (an offset only wastes headroom) and scaled
+    /// so its loudest sample is <paramref name="peak"/>.</summary>
     public static AudioClip Clip(string name, float[] samples, float peak)
     {
+        double sum = 0;
+        foreach (float s in samples) sum += s;
+        float mean = samples.Length > 0 ? (float)(sum / samples.Length) : 0;
+        for (int i = 0; i < samples.Length; i++) samples[i] -= mean;
         Normalise(samples, peak);
         return new AudioClip(name, samples, 1, Rate);
     }

@@ -216,7 +216,7 @@ public static class TrackCheck
                 problems.Add($"{Row("bonus", i)}: inset {Number(t.Bonus[i].Inset)} m puts it past the middle of the road");
         }
         for (int i = 0; i < t.Layouts.Count; i++) CheckLayout(geometry, line, Row("layouts", i), t.Layouts[i], problems);
-        if (!t.Layouts.Any(l => l.Index == 1)) problems.Add("track: layouts has no free-ride layout (index 1)");
+        if (!t.Layouts.Any(l => l.Index == LayoutDefinition.FreeRide)) problems.Add("track: layouts has no free-ride layout (index 1)");
         foreach (var twice in t.Layouts.GroupBy(l => l.Index).Where(g => g.Count() > 1))
             problems.Add($"track: layouts has index {Number(twice.Key)} more than once");
         foreach (var twice in t.Layouts.GroupBy(l => l.Name).Where(g => g.Count() > 1))

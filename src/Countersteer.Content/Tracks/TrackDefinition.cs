@@ -109,8 +109,8 @@ public sealed record BonusSpot(float At, Side Side, float Inset);
 /// </summary>
 public sealed record LayoutDefinition(int Index, string Name, float BotSpacing, IReadOnlyList<float> Checkpoints, float? Finish)
 {
-    /// <summary>Layouts from this index on are career layouts.</summary>
-    public const int FirstCareer = 2;
+    /// <summary>The free-ride layout's index; from <see cref="FirstCareer"/> on they are career layouts.</summary>
+    public const int FreeRide = 1, FirstCareer = 2;
 
     public bool IsCareer => Index >= FirstCareer;
 }

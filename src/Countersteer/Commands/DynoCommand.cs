@@ -5,7 +5,8 @@ using Countersteer.Driving;
 
 namespace Countersteer.Commands;
 
-/// <summary><c>countersteer dyno --car N [--plot FILE.png]</c>: the car test bench, one JSON line.</summary>
+/// <summary><c>countersteer dyno --car N [--plot FILE.png] [--record-audio FILE.wav]</c>: the car test bench, one
+/// JSON line; the WAV holds the runs one after the other (full throttle first).</summary>
 public static class DynoCommand
 {
     public static int Run(Options options)
@@ -15,7 +16,11 @@ public static class DynoCommand
             ?? throw new UsageException($"--car takes a car model number ({string.Join(", ", CarModels.Numbers)})");
         var plot = options.Get("plot");
 
-        var r = Dyno.Run(model);
+        using var recording = options.Get("record-audio") is { } wav ? SimCommand.Record(wav) : null;
+        Platform.AudioEngine.Use(recording);
+        DynoResult r;
+        try { r = Dyno.Run(model); }
+        finally { Platform.AudioEngine.Use(null); }
         var report = new JsonObject
         {
             ["car"] = number,

@@ -1,13 +1,13 @@
 using System.Numerics;
 using Countersteer.Content;
-using Countersteer.Content.Scenes;
+using Countersteer.Content.Scenes.Driving;
 using Countersteer.Content.Tracks;
 using Countersteer.Platform;
 
 namespace Countersteer.Game.Tests;
 
-/// <summary>"Track_a" built headless with the coupe on its start: where the surfaces, walls, start and the bot's
-/// line lie, and the bot driving a lap.</summary>
+/// <summary>"Track_a" built headless as the game builds it, in free ride: where the surfaces, walls, start and the
+/// bot's line lie, a career layout's gates, and the bot driving a lap.</summary>
 [Collection(GlobalStateCollection.Name)]
 public sealed class TrackSceneTests : IDisposable
 {
@@ -20,9 +20,11 @@ public sealed class TrackSceneTests : IDisposable
         GameLoop.ResetEngine();
         GlobalState.ResetAll();
         BuiltTrack? built = null;
-        SceneManager.Register(SceneCatalog.TrackA, _ => built = TrackScene.Build(SceneCatalog.TrackA));
+        SceneManager.Register(SceneCatalog.TrackA,
+            scene => DrivingScene.Build(scene, () => TrackSite.Of(built = TrackBuilder.Build(SceneCatalog.TrackA))));
         SceneManager.LoadNow(SceneCatalog.TrackA);
         track = built!;
+        HeadlessRunner.RunLoaded(0.1f);   // the spawner builds the car, the event runner picks the layout
     }
 
     /// <summary>Builds the shipped track with a career layout added into a scene of its own.</summary>
@@ -107,7 +109,7 @@ public sealed class TrackSceneTests : IDisposable
         Assert.True(Vector3.Dot(start.Transform.Forward, startPose.Forward) > 0.999f);
         Assert.Equal("Road", Under(track.Definition.StartDistance, Side.Left, -startPose.Width / 2)!.GameObject.Name);
 
-        Assert.True(track.Layouts[TrackScene.FreeRide].ActiveInHierarchy);
+        Assert.True(track.Layouts[LayoutDefinition.FreeRide].ActiveInHierarchy);
         var points = GameObject.Find(DriftBot.PathName)!.Transform.Children.Select(c => Line.Nearest(new Vector2(c.Position.X, c.Position.Z))).ToArray();
         Assert.All(points, p => Assert.True(p.Metres < Line.Spacing / 2 + 0.1f));
         float spacing = Line.Length / points.Length;

@@ -9,6 +9,9 @@ namespace Countersteer.Content.Sounds.Music;
 internal static class Sequencer
 {
     public const float MinimumSeconds = 60f;
+    const float DrumLevel = 0.85f, BassLevel = 0.75f, LeadLevel = 0.3f;
+
+    static float ChordLevel(Song song) => song.Calm ? 0.22f : 0.16f;
 
     [Flags]
     enum Parts { None = 0, Kick = 1, Snare = 2, Hat = 4, Bass = 8, Chords = 16, Lead = 32, Drums = Kick | Snare | Hat }
@@ -21,7 +24,8 @@ internal static class Sequencer
         int bars = sections.Sum(s => s.Bars);
         float seconds = bars * song.BarSeconds + 1.5f;
         int n = Synth.Frames(seconds);
-        float[] drums = new float[n], bass = new float[n], chords = new float[n], lead = new float[n];
+        // Everything but the lead goes straight into the mix at its level; the lead has a bus of its own for its echo.
+        float[] mix = new float[n], lead = new float[n];
         var melody = new Melody(song.Seed, song.Calm);
         var kit = new Kit(song.Seed);
         var notes = new NoteCache();
@@ -34,17 +38,15 @@ internal static class Sequencer
             {
                 float t0 = bar * song.BarSeconds;
                 int chordDegree = song.Progression[bar % song.Progression.Length];
-                if ((section.Parts & Parts.Drums) != 0) Drums(song, kit, drums, t0, section.Parts, bar);
-                if ((section.Parts & Parts.Bass) != 0) Bassline(song, notes, bass, t0, chordDegree);
-                if ((section.Parts & Parts.Chords) != 0) ChordBar(song, notes, chords, t0, chordDegree, stabs);
+                if ((section.Parts & Parts.Drums) != 0) Drums(song, kit, mix, t0, section.Parts, bar);
+                if ((section.Parts & Parts.Bass) != 0) Bassline(song, notes, mix, t0, chordDegree);
+                if ((section.Parts & Parts.Chords) != 0) ChordBar(song, notes, mix, t0, chordDegree, stabs);
                 if ((section.Parts & Parts.Lead) != 0) LeadBar(song, notes, lead, t0, chordDegree, melody, leadBar++);
             }
         }
 
         Echo(lead, Synth.Frames(song.StepSeconds * 3), 0.35f);
-        var mix = new float[n];
-        for (int i = 0; i < n; i++)
-            mix[i] = SoftClip(drums[i] * 0.85f + bass[i] * 0.75f + chords[i] * (song.Calm ? 0.22f : 0.16f) + lead[i] * 0.3f);
+        for (int i = 0; i < n; i++) mix[i] = SoftClip(mix[i] + lead[i] * LeadLevel);
         FadeOut(mix, sections, song);
         Synth.Edges(mix, 0.01f, 1f);
         return Synth.Clip(clipName, mix, 0.8f);
@@ -79,7 +81,7 @@ internal static class Sequencer
 
     static void Drums(Song song, Kit kit, float[] bus, float t0, Parts parts, int bar)
     {
-        float soft = song.Calm ? 0.6f : 1f;
+        float soft = (song.Calm ? 0.6f : 1f) * DrumLevel;
         for (int s = 0; s < 16; s++)
         {
             float t = StepTime(song, t0, s);
@@ -105,7 +107,7 @@ internal static class Sequencer
             int note = c switch { 'f' => song.Note(song.Root, chordDegree + 4), 'o' => root + 12, _ => root };
             float seconds = length * song.StepSeconds * 0.9f;
             cache.Play(bus, StepTime(song, t0, s), (1, note, length), into =>
-                Instruments.Bass(into, 0, seconds, Synth.NoteHz(note), 0.8f, song.Calm), seconds + 0.05f);
+                Instruments.Bass(into, 0, seconds, Synth.NoteHz(note), 0.8f, song.Calm), seconds + 0.05f, BassLevel);
         }
     }
 
@@ -118,12 +120,12 @@ internal static class Sequencer
         if (song.Calm)
         {
             float bar = song.BarSeconds * 0.95f;
-            cache.Play(bus, t0, (2, chordDegree, 0), into => Instruments.Chord(into, 0, bar, notes, 0.5f, pad: true), bar + 0.4f);
+            cache.Play(bus, t0, (2, chordDegree, 0), into => Instruments.Chord(into, 0, bar, notes, 0.5f, pad: true), bar + 0.4f, ChordLevel(song));
             return;
         }
         float stab = song.StepSeconds * 1.5f;
         foreach (int s in stabs)
-            cache.Play(bus, StepTime(song, t0, s), (3, chordDegree, 0), into => Instruments.Chord(into, 0, stab, notes, 0.5f, pad: false), stab + 0.1f);
+            cache.Play(bus, StepTime(song, t0, s), (3, chordDegree, 0), into => Instruments.Chord(into, 0, stab, notes, 0.5f, pad: false), stab + 0.1f, ChordLevel(song));
     }
 
     static void LeadBar(Song song, NoteCache cache, float[] bus, float t0, int chordDegree, Melody melody, int leadBar)
@@ -138,7 +140,7 @@ internal static class Sequencer
             int note = song.Note(root, step);
             float seconds = length * song.StepSeconds * 0.85f;
             cache.Play(bus, StepTime(song, t0, s), (4, note, length), into =>
-                Instruments.Lead(into, 0, seconds, Synth.NoteHz(note), 0.7f, song.Calm), seconds + 0.45f);
+                Instruments.Lead(into, 0, seconds, Synth.NoteHz(note), 0.7f, song.Calm), seconds + 0.45f, 1f);
         }
     }
 
@@ -150,7 +152,7 @@ internal static class Sequencer
     {
         readonly Dictionary<(int Kind, int Note, int Length), float[]> sounds = new();
 
-        public void Play(float[] bus, float at, (int, int, int) key, Action<float[]> render, float seconds)
+        public void Play(float[] bus, float at, (int, int, int) key, Action<float[]> render, float seconds, float level)
         {
             if (!sounds.TryGetValue(key, out var sound))
             {
@@ -159,7 +161,7 @@ internal static class Sequencer
                 sounds.Add(key, sound);
             }
             int start = Synth.Frames(at), n = Math.Min(sound.Length, bus.Length - start);
-            for (int j = 0; j < n; j++) bus[start + j] += sound[j];
+            for (int j = 0; j < n; j++) bus[start + j] += sound[j] * level;
         }
     }
 
