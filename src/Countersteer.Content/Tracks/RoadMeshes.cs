@@ -105,8 +105,14 @@ internal sealed class RoadMeshes(CentreLine line, TrackDefinition track, TileMes
             var up = Vector3.UnitY - a.Right * sign * 0.05f;
             Faces.Quad(tile, p0, p1, p2, p3, up, colour);
             Faces.Quad(tile, p1, p2, b.Across(ob, 0), a.Across(oa, 0), a.Right * sign, colour.Shade(0.7f), colour.Shade(0.7f), colour.Shade(0.45f), colour.Shade(0.45f));
-            Faces.Quad(shape, p0, p1, p2, p3, up, Color.White);
         }
+        // The shape follows the same slope in pieces of the road's spacing: fewer triangles for the wheels to search.
+        Along(kerb, (a, b, _) =>
+        {
+            float ea = a.Edge(kerb.Side), eb = b.Edge(kerb.Side);
+            Faces.Quad(shape, a.Across(ea - sign * KerbInside, Heights.KerbInner), a.Across(ea + sign * KerbOutside, Heights.KerbOuter),
+                b.Across(eb + sign * KerbOutside, Heights.KerbOuter), b.Across(eb - sign * KerbInside, Heights.KerbInner), Vector3.UnitY, Color.White);
+        });
     }
 
     /// <summary>A band of another surface from the road edge outwards, blending into the grass at its far side.</summary>
@@ -145,7 +151,8 @@ internal sealed class RoadMeshes(CentreLine line, TrackDefinition track, TileMes
         return b.Build("RoadShape");
     }
 
-    /// <summary>A wall's looks into the tiles and its solid shape (inner face, top, outer face, ends) as a mesh.</summary>
+    /// <summary>A wall's looks into the tiles and its solid shape (inner face, top, outer face, ends) as a mesh, the
+    /// shape in pieces of the road's spacing whatever the looks' step.</summary>
     public Mesh Wall(Wall wall)
     {
         var shape = new MeshBuilder();
@@ -161,7 +168,7 @@ internal sealed class RoadMeshes(CentreLine line, TrackDefinition track, TileMes
             Faces.Quad(shape, a.Across(Inner(a), height), b.Across(Inner(b), height), b.Across(Outer(b), height), a.Across(Outer(a), height), Vector3.UnitY, Color.White);
             Faces.Quad(shape, a.Across(Outer(a), 0), b.Across(Outer(b), 0), b.Across(Outer(b), height), a.Across(Outer(a), height), -toRoad, Color.White);
             if (!tyres) ConcreteLooks(a, b, i, Inner, Outer, height, toRoad);
-        }, tyres ? 0.75f : line.Spacing);
+        });
         if (tyres) TyreLooks(wall, Inner, Outer, height);
         foreach (float end in new[] { wall.From, wall.To })
         {
