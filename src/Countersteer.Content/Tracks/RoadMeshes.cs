@@ -87,6 +87,27 @@ internal sealed class RoadMeshes(CentreLine line, TrackDefinition track, TileMes
             }
     }
 
+    /// <summary>Six grid boxes behind the start line, staggered left and right: a bar across the front and two short
+    /// ones back along the sides.</summary>
+    public void Grid()
+    {
+        const int slots = 6;
+        const float pitch = 8, across = 3, width = 2.4f, bar = 0.2f, side = 1.6f;
+        for (int k = 0; k < slots; k++)
+        {
+            var pose = line.At(track.StartLine - pitch * (k + 1) + pitch / 2);
+            float centre = k % 2 == 0 ? -across : across;
+            var b = tiles.At(pose.Position);
+            var f = pose.Forward;
+            void Bar(float x0, float x1, float back0, float back1) =>
+                Faces.Quad(b, pose.Across(x0, Heights.Paint) - f * back0, pose.Across(x1, Heights.Paint) - f * back0,
+                    pose.Across(x1, Heights.Paint) - f * back1, pose.Across(x0, Heights.Paint) - f * back1, Vector3.UnitY, EdgeLine);
+            Bar(centre - width / 2, centre + width / 2, 0, bar);
+            Bar(centre - width / 2, centre - width / 2 + bar, bar, side);
+            Bar(centre + width / 2 - bar, centre + width / 2, bar, side);
+        }
+    }
+
     /// <summary>Red and white blocks a metre long over the road edge, sloping up to the outside; their tops go into
     /// <paramref name="shape"/> so a wheel rides on them.</summary>
     public void Kerb(Stretch kerb, MeshBuilder shape)
