@@ -21,6 +21,7 @@ public static class SceneCatalog
         SceneManager.Register(Lineup, LineupScene.Build);
         SceneManager.Register(Practice, PracticeScene.Build);
         SceneManager.Register(LoadingStandIn.SceneName, LoadingStandIn.Build);
-        SceneManager.Register(TrackA, scene => DrivingScene.Build(scene, () => TrackSite.Of(TrackBuilder.Build(TrackA))));
+        foreach (string track in TrackDrivingScene.Shipped())
+            SceneManager.Register(track, scene => TrackDrivingScene.Build(scene, track));
     }
 }

@@ -74,6 +74,22 @@ public static class TrackCheck
         return track;
     }
 
+    static LayoutDefinition ReadLayout(ContentRow r)
+    {
+        var layout = new LayoutDefinition(r.Int("index", 0, 99), r.Text("name", 24), r.Float("bot_spacing", 8, 100))
+        {
+            Reverse = r.Has("direction") && r.Choice("direction", Directions) == "reverse",
+            Start = r.Has("start") ? r.Float("start", 0, 100_000) : null,
+            Finish = r.Has("finish") ? r.Float("finish", 0, 100_000) : null,
+            Checkpoints = r.List("checkpoints", optional: true).Select(_ => 0f).ToArray(),
+        };
+        if (layout.Checkpoints.Count > 0)
+            layout = layout with { Checkpoints = r.Floats("checkpoints", layout.Checkpoints.Count, 0, 100_000) };
+        return Done(r, layout);
+    }
+
+    static readonly string[] Directions = ["forward", "reverse"];
+
     static T Done<T>(ContentRow row, T value)
     {
         row.ReportUnknownKeys();
@@ -151,20 +167,6 @@ public static class TrackCheck
             new Vector4(area[0], area[1], area[2], area[3]), r.Float("clearance", 0, 500)));
     }
 
-    static LayoutDefinition ReadLayout(ContentRow r)
-    {
-        var layout = new LayoutDefinition(r.Int("index", 0, 99), r.Text("name", 24), r.Float("bot_spacing", 8, 100),
-            r.List("checkpoints", optional: true).Select(v => v.ValueKind == JsonValueKind.Number ? (float)v.GetDouble() : -1).ToArray(),
-            r.Has("finish") ? r.Float("finish", 0, 100_000) : null);
-        if (layout.Checkpoints.Any(c => !(c >= 0)))
-            r.Problem("checkpoints must be distances along the road, 0 or more");
-        if (layout.IsCareer && (layout.Checkpoints.Count == 0 || layout.Finish is null))
-            r.Problem($"a career layout (index {layout.Index}) needs checkpoints and a finish");
-        if (!layout.IsCareer && (layout.Checkpoints.Count > 0 || layout.Finish is not null))
-            r.Problem($"a free-ride layout (index {layout.Index}) has no checkpoints and no finish");
-        return Done(r, layout);
-    }
-
     static Hills ReadHills(ContentRow? r) =>
         r is null ? new Hills() : Done(r, new Hills(r.Float("distance", 100, 4000), r.Float("height", 0, 500), r.Int("seed", 0, int.MaxValue)));
 
@@ -215,31 +217,44 @@ public static class TrackCheck
             if (t.Bonus[i].Inset >= line.At(t.Bonus[i].At).Width / 2)
                 problems.Add($"{Row("bonus", i)}: inset {Number(t.Bonus[i].Inset)} m puts it past the middle of the road");
         }
-        for (int i = 0; i < t.Layouts.Count; i++) CheckLayout(geometry, line, Row("layouts", i), t.Layouts[i], problems);
-        if (!t.Layouts.Any(l => l.Index == LayoutDefinition.FreeRide)) problems.Add("track: layouts has no free-ride layout (index 1)");
+        if (!t.Layouts.Any(l => l.Index == 1)) problems.Add("track: layouts has no free-ride layout (index 1)");
         foreach (var twice in t.Layouts.GroupBy(l => l.Index).Where(g => g.Count() > 1))
             problems.Add($"track: layouts has index {Number(twice.Key)} more than once");
         foreach (var twice in t.Layouts.GroupBy(l => l.Name).Where(g => g.Count() > 1))
             problems.Add($"track: layouts has the name \"{twice.Key}\" more than once");
+        for (int i = 0; i < t.Layouts.Count; i++) CheckLayout(Row("layouts", i), t, t.Layouts[i], geometry, problems);
     }
 
-    /// <summary>A career layout's checkpoints lie on the road, each further round the lap from the finish than the one before.</summary>
-    static void CheckLayout(TrackGeometryCheck geometry, CentreLine line, string where, LayoutDefinition layout, List<string> problems)
+    /// <summary>Gap in metres a checkpoint keeps from the finish line and from the next checkpoint, so the volumes
+    /// never overlap.</summary>
+    public const float CheckpointGap = 20;
+
+    /// <summary>A career layout needs checkpoints in driving order, none on the finish line; free ride has none.</summary>
+    static void CheckLayout(string where, TrackDefinition t, LayoutDefinition layout, TrackGeometryCheck geometry, List<string> problems)
     {
-        if (layout.Finish is not { } finish || !geometry.Distance($"{where}: finish", finish)) return;
-        float previous = 0;
+        if (layout.Start is { } start) geometry.Distance($"{where}: start", start);
+        if (layout.Finish is { } finish) geometry.Distance($"{where}: finish", finish);
+        if (!layout.IsCareer)
+        {
+            if (layout.Checkpoints.Count > 0) problems.Add($"{where}: a free-ride layout has no checkpoints");
+            return;
+        }
+        if (layout.Checkpoints.Count < 2)
+        {
+            problems.Add($"{where}: a career layout needs at least 2 checkpoints");
+            return;
+        }
+        var line = geometry.Line;
+        float from = layout.Finish ?? t.StartLine;
+        float ahead = 0;
         for (int k = 0; k < layout.Checkpoints.Count; k++)
         {
             float at = layout.Checkpoints[k];
-            if (!geometry.Distance(string.Create(CultureInfo.InvariantCulture, $"{where}: checkpoints[{k}]"), at)) return;
-            float round = line.Wrap(at - finish);
-            if (round <= previous)
-            {
-                problems.Add(string.Create(CultureInfo.InvariantCulture,
-                    $"{where}: checkpoints[{k}] at {Number(at)} m does not come after the one before it on the lap from the finish at {Number(finish)} m"));
-                return;
-            }
-            previous = round;
+            if (!geometry.Distance($"{where}: checkpoints[{k}]", at)) continue;
+            float along = layout.Reverse ? line.Span(at, from) : line.Span(from, at);
+            if (along < ahead + CheckpointGap || line.Length - along < CheckpointGap)
+                problems.Add($"{where}: checkpoints[{k}] at {Number(at)} m is not at least {Number(CheckpointGap)} m on from the one before and before the finish in driving order");
+            ahead = along;
         }
     }
 

@@ -12,14 +12,14 @@ public static class CommandOptions
     /// <summary>By the command's words: the options it takes (values and flags alike).</summary>
     static readonly Dictionary<string, string[]> ByCommand = new(StringComparer.Ordinal)
     {
-        [""] = ["scene", "seconds"],
-        ["screenshot"] = ["scene", "out", "frames", "width", "height", "bot", "input", "tap"],
-        ["sim"] = ["scene", "seconds", "car", "bot", "input", "record-audio"],
-        ["dyno"] = ["car", "plot", "record-audio"],
+        [""] = ["scene", "seconds", "no-ghost"],
+        ["screenshot"] = ["scene", "out", "frames", "width", "height", "bot", "input", "tap", "event", "no-ghost"],
+        ["sim"] = ["scene", "event", "seconds", "car", "bot", "input", "record-audio", "no-ghost"],
+        ["dyno"] = ["car", "all", "stages", "plot", "record-audio"],
         ["saves show"] = [],
         ["saves init"] = ["force"],
         ["bench render"] = ["scene", "frames", "bot", "input"],
-        ["bench sim"] = ["scene", "seconds", "bot", "input"],
+        ["bench sim"] = ["scene", "event", "seconds", "bot", "input"],
         ["bench save"] = ["runs"],
         ["bench audio"] = ["voices", "seconds"],
         ["bench load"] = ["scene", "repeats"],

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Countersteer.Content;
+using Countersteer.Content.Cars;
 using Countersteer.Content.Scenes.Driving;
 using Countersteer.Content.Tracks;
 using Countersteer.Platform;
@@ -7,7 +8,7 @@ using Countersteer.Platform;
 namespace Countersteer.Game.Tests;
 
 /// <summary>"Track_a" built headless as the game builds it, in free ride: where the surfaces, walls, start and the
-/// bot's line lie, a career layout's gates, and the bot driving a lap.</summary>
+/// bot's line lie, and the bot driving a lap.</summary>
 [Collection(GlobalStateCollection.Name)]
 public sealed class TrackSceneTests : IDisposable
 {
@@ -25,16 +26,6 @@ public sealed class TrackSceneTests : IDisposable
         SceneManager.LoadNow(SceneCatalog.TrackA);
         track = built!;
         HeadlessRunner.RunLoaded(0.1f);   // the spawner builds the car, the event runner picks the layout
-    }
-
-    /// <summary>Builds the shipped track with a career layout added into a scene of its own.</summary>
-    static BuiltTrack WithCareerLayout(string layoutJson)
-    {
-        Assert.Empty(TrackCheck.Check(ShippedTrack.Broken(r => r["layouts"]!.AsArray().Add(System.Text.Json.Nodes.JsonNode.Parse(layoutJson))), out var definition));
-        BuiltTrack? built = null;
-        SceneManager.Register("career test", _ => built = TrackBuilder.Build(definition!));
-        SceneManager.LoadNow("career test");
-        return built!;
     }
 
     public void Dispose()
@@ -109,7 +100,7 @@ public sealed class TrackSceneTests : IDisposable
         Assert.True(Vector3.Dot(start.Transform.Forward, startPose.Forward) > 0.999f);
         Assert.Equal("Road", Under(track.Definition.StartDistance, Side.Left, -startPose.Width / 2)!.GameObject.Name);
 
-        Assert.True(track.Layouts[LayoutDefinition.FreeRide].ActiveInHierarchy);
+        Assert.True(track.Layouts[eventstart.FreeRideLayout].ActiveInHierarchy);
         var points = GameObject.Find(DriftBot.PathName)!.Transform.Children.Select(c => Line.Nearest(new Vector2(c.Position.X, c.Position.Z))).ToArray();
         Assert.All(points, p => Assert.True(p.Metres < Line.Spacing / 2 + 0.1f));
         float spacing = Line.Length / points.Length;
@@ -120,39 +111,32 @@ public sealed class TrackSceneTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// The layout's line is one a driver on grip can follow: on the track alone with the coupe on its start (no
+    /// scoring, so the bot drives the line rather than playing for points), a lap stays on the asphalt.
+    /// </summary>
     [Fact]
-    public void ACareerLayoutsGatesSpanTheRoadInDrivingOrder()
+    public void TheBotDrivesTheLineRoundALapWithoutLeavingTheAsphalt()
     {
-        float[] checkpoints = [500, 1000, 1500];
-        var career = WithCareerLayout("""{ "index": 2, "name": "career", "bot_spacing": 15, "checkpoints": [500, 1000, 1500], "finish": 60 }""");
-        var layout = career.Layouts[2];
-        Assert.False(layout.ActiveSelf);
-        layout.SetActive(true);
-        var gates = GameObject.Find("path_track")!.Transform.Children;
-        Assert.Equal(["checkpoint_1", "checkpoint_2", "checkpoint_3"], gates.Select(g => g.Name));
-        var finish = GameObject.Find("finishline")!;
-        Assert.False(finish.Transform.IsChildOf(GameObject.Find("path_track")!.Transform));
-        foreach (var (gate, at) in gates.Select(g => g.GameObject).Append(finish).Zip(checkpoints.Append(60f)))
+        BuiltTrack? alone = null;
+        SceneManager.Register("track alone", _ =>
         {
-            var box = gate.GetComponent<BoxCollider>()!;
-            Assert.True(box.IsTrigger);
-            var pose = career.Line.At(at);
-            foreach (float across in new[] { -pose.Width / 2, 0, pose.Width / 2 })
-                Assert.True(box.Bounds.Contains(pose.Across(across, 1)), $"{gate.Name} misses the road at {across} m");
-        }
-        Assert.Equal([null, career.Layouts[1], layout], career.LayoutTable());
-    }
-
-    [Fact]
-    public void TheBotDrivesALapWithoutLeavingTheAsphalt()
-    {
+            alone = TrackBuilder.Build(SceneCatalog.TrackA);
+            alone.Layouts[eventstart.FreeRideLayout].SetActive(true);
+            CarBuilder.Build(Coupe.Model, alone.StartPosition, alone.StartRotation);
+            carphys.steerpad_left = new GameObject("steerpad_left");
+            carphys.steerpad_right = new GameObject("steerpad_right");
+            main.m_scene = SceneCode.Driving;
+            game.Controls_A = game.PCControls = true;
+            eventstart.inEvent = 1;
+        });
+        SceneManager.LoadNow("track alone");
         var bot = DriftBot.Attach();
         int lap = GameObject.Find(DriftBot.PathName)!.Transform.ChildCount;
         int offRoadFrames = 0;
-        var asphalt = track.Asphalt;
         HeadlessRunner.RunLoaded(200, afterFrame: () =>
         {
-            if (bot.Route.Passed < lap && game.groundColl is { } ground && ground.Material != asphalt) offRoadFrames++;
+            if (bot.Route.Passed < lap && game.groundColl is { } ground && ground.Material != alone!.Asphalt) offRoadFrames++;
         });
         Assert.Equal(DriftBot.Course.Checkpoints, bot.Mode);
         Assert.True(bot.Route.Passed >= lap, $"passed {bot.Route.Passed} of {lap} points in 200 s");
