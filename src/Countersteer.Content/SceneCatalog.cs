@@ -19,6 +19,8 @@ public static class SceneCatalog
         SceneManager.Register(Sandbox, SandboxScene.Build);
         SceneManager.Register(Proving, ProvingScene.Build);
         SceneManager.Register(Lineup, LineupScene.Build);
+        SceneManager.Register(ShowroomScenes.Dressing, ShowroomScenes.BuildDressing);
+        SceneManager.Register(ShowroomScenes.Bodies, ShowroomScenes.BuildBodies);
         SceneManager.Register(Practice, PracticeScene.Build);
         SceneManager.Register(LoadingStandIn.SceneName, LoadingStandIn.Build);
         foreach (string track in TrackDrivingScene.Shipped())

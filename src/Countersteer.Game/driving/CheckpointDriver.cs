@@ -34,14 +34,14 @@ public sealed class CheckpointDriver
     float flickLeft, carryLeft;
     int flickedPoint = -1;
 
-    /// <summary>Drives for drift points: faster into the bends (16 m/s at the least, 10 m/s² of grip counted on, so the
+    /// <summary>Drives for drift points: faster into the bends (13 m/s at the least, 8 m/s² of grip counted on, so the
     /// car arrives quick enough for a slide to score) and flicks the sharp ones. A player can copy it: brake early, turn
     /// in, stab the hand brake and keep the throttle on while the tail is out.</summary>
     public void PlayForPoints()
     {
         FlickBends = true;
-        CornerGrip = 10;
-        TurnSpeed = 16;
+        CornerGrip = 8;
+        TurnSpeed = 13;
     }
 
     public int Next { get; private set; }

@@ -21,6 +21,7 @@ public static class CommandOptions
         ["bench render"] = ["scene", "frames", "bot", "input"],
         ["bench sim"] = ["scene", "event", "seconds", "bot", "input"],
         ["bench save"] = ["runs"],
+        ["bench cars"] = [],
         ["bench audio"] = ["voices", "seconds"],
         ["bench load"] = ["scene", "repeats"],
         ["bench backend"] = ["clients", "seconds", "instances", "db"],

@@ -19,6 +19,7 @@ public static class BenchCommand
         "backend" => BackendBench.Run(options),
         "board" => BoardBench.Run(options),
         "save" => SaveBench.Run(options),
+        "cars" => CarBench.Run(options),
         "audio" => AudioBench.Run(options),
         "load" => LoadBench.Run(options),
         _ => throw new UsageException($"unknown benchmark '{options.Verb(1)}'"),
