@@ -54,8 +54,8 @@ public sealed class DriftBot : Behaviour
         hands = mode switch
         {
             InputMode.Keys => new KeyHands(input),
-            InputMode.Analog => new StickHands(input),
-            _ => throw new NotSupportedException($"the bot cannot drive with {mode.Name()} input yet"),
+            InputMode.Touch => new TouchHands(input),
+            _ => new StickHands(input),
         };
         Hands = mode;
         input.ReleaseAll();
