@@ -51,9 +51,11 @@ public static class BenchCommand
         var scene = options.Scene(SceneCatalog.Sandbox);
         float seconds = options.Float("seconds", 60);
         SceneManager.LoadNow(scene);
-        DrivingRun.Attach(options);
+        // With --trace the score trace is written as well, which is how its cost is measured.
+        using var driving = DrivingRun.Attach(options);
         var clock = Stopwatch.StartNew();
         HeadlessRunner.RunLoaded(seconds);
+        driving.Dispose();
         double wall = clock.Elapsed.TotalSeconds;
         JsonLine.Print(new JsonObject
         {

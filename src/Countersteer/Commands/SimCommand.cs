@@ -24,8 +24,9 @@ public static class SimCommand
         try
         {
             SceneManager.LoadNow(scene);
-            var driving = DrivingRun.Attach(options);
+            using var driving = DrivingRun.Attach(options);
             HeadlessRunner.RunLoaded(seconds);
+            driving.Dispose();
             Report(scene, driving);
         }
         finally { AudioEngine.Use(null); }
