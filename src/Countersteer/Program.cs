@@ -10,7 +10,8 @@ public static class Program
         countersteer [--scene NAME] [--seconds S]     play in a window
           --data-dir DIR  --offline  --touch  --seed N   options for any command
         countersteer screenshot --scene NAME --out FILE.png [--frames N] [--width W --height H]
-        countersteer sim --scene NAME [--bot [--input analog|keys]] [--seconds S] [--record-audio FILE.wav]
+        countersteer sim --scene NAME [--bot [--input analog|keys]] [--seconds S] [--record-audio FILE.wav] [--trace FILE.csv]
+        countersteer plot FILE.csv --out FILE.png [--columns a,b,...]
         countersteer dyno --car N [--plot FILE.png] [--record-audio FILE.wav]
         countersteer saves show | saves init [--force]
         countersteer bench render|sim|save|audio|backend|board [...]
@@ -36,6 +37,7 @@ public static class Program
                 "screenshot" => ScreenshotCommand.Run(options),
                 "sim" => SimCommand.Run(options),
                 "dyno" => DynoCommand.Run(options),
+                "plot" => PlotCommand.Run(options),
                 "bench" => BenchCommand.Run(options),
                 "backend" => BackendCommand.Run(options),
                 "saves" => SavesCommand.Run(options),
