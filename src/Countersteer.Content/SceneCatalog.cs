@@ -1,5 +1,6 @@
 using Countersteer.Content.Scenes;
 using Countersteer.Content.Scenes.Driving;
+using Countersteer.Content.Tracks;
 using Countersteer.Platform;
 
 namespace Countersteer.Content;
@@ -20,6 +21,6 @@ public static class SceneCatalog
         SceneManager.Register(Lineup, LineupScene.Build);
         SceneManager.Register(Practice, PracticeScene.Build);
         SceneManager.Register(LoadingStandIn.SceneName, LoadingStandIn.Build);
-        SceneManager.Register(TrackA, _ => TrackScene.Build(TrackA));
+        SceneManager.Register(TrackA, scene => DrivingScene.Build(scene, () => TrackSite.Of(TrackBuilder.Build(TrackA))));
     }
 }

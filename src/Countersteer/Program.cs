@@ -8,13 +8,19 @@ public static class Program
 {
     const string Usage = """
         countersteer [--scene NAME] [--seconds S]     play in a window
-          --data-dir DIR  --offline  --touch  --seed N   options for any command
-        countersteer screenshot --scene NAME --out FILE.png [--frames N] [--width W --height H]
-        countersteer sim --scene NAME [--bot [--input analog|keys]] [--seconds S] [--record-audio FILE.wav] [--trace FILE.csv]
+          --data-dir DIR  --offline  --touch  --seed N  --title ID  --backend-url URL   options for any command
+        countersteer screenshot --scene NAME --out FILE.png [--frames N] [--width W --height H] [--bot [--input MODE]]
+                                [--tap X,Y]
+        countersteer sim --scene NAME [--car N] [--bot [--input analog|keys]] [--seconds S] [--record-audio FILE.wav]
+                         [--trace FILE.csv]
         countersteer plot FILE.csv --out FILE.png [--columns a,b,...]
         countersteer dyno --car N [--plot FILE.png] [--record-audio FILE.wav]
         countersteer saves show | saves init [--force]
-        countersteer bench render|sim|save|audio|backend|board [...]
+        countersteer bench render [--scene NAME] [--frames N] [--bot [--input MODE]]
+        countersteer bench sim [--scene NAME] [--seconds S] [--bot [--input MODE]] [--trace FILE.csv]
+        countersteer bench save [--runs N] | bench audio [--voices N] [--seconds S]
+        countersteer bench backend [--clients N] [--seconds S] [--instances N] [--db FILE|CONNECTION]
+        countersteer bench board [--players N] [--samples N] [--db FILE|CONNECTION]
         countersteer backend [--urls URL] [--db FILE|CONNECTION] [--title ID]
         """;
 
@@ -30,6 +36,7 @@ public static class Program
         {
             var options = Options.Parse(args);
             if (options.Has("help")) { Console.Out.WriteLine(Usage); return 0; }
+            CommandOptions.Check(options);
             Startup.Apply(options);
             return options.Verb(0) switch
             {

@@ -29,11 +29,55 @@ public sealed class CommandLineTests
         Assert.True(json.ContainsKey("wall_seconds"));
     }
 
+    /// <summary>Nothing a command does not take runs as if unsaid: each is refused, named, before anything runs.</summary>
+    [Theory]
+    [InlineData("sim takes no option --bogus", "sim", "--scene", "Proving", "--bogus", "3")]
+    [InlineData("dyno takes no option --seconds", "dyno", "--car", "1", "--seconds", "3")]
+    [InlineData("saves init takes no option --bogus", "saves", "init", "--bogus")]
+    [InlineData("unknown option --bogus", "--bogus")]
+    [InlineData("sim takes no word 'extra'", "sim", "--scene", "Proving", "extra")]
+    [InlineData("--bot takes no value", "sim", "--scene", "Proving", "--bot=yes")]
+    [InlineData("option --scene needs a value", "sim", "--scene", "--bot")]
+    [InlineData("--input is how the bot drives", "sim", "--scene", "Proving", "--input", "keys")]
+    [InlineData("--input takes analog or keys, not 'sideways'", "sim", "--scene", "Proving", "--bot", "--input", "sideways")]
+    [InlineData("--car takes a whole number, not 'x'", "sim", "--scene", "Proving", "--car", "x")]
+    [InlineData("--car: the scenes drive the coupe (1) for now, not 7", "sim", "--scene", "Proving", "--car", "7")]
+    [InlineData("--seconds takes a time above 0", "sim", "--scene", "Proving", "--seconds", "0")]
+    public void UnknownOptionsAndMalformedValuesAreRefusedWithTheUsage(string message, params string[] args)
+    {
+        var (code, stdout, stderr) = GameProcess.Run(args);
+        Assert.Equal(2, code);
+        Assert.Equal("", stdout);
+        Assert.Contains(message, stderr);
+        Assert.Contains("countersteer sim --scene NAME", stderr);   // the usage follows
+    }
+
+    [Fact]
+    public void SimNamesTheInputModeAndTheCarItDrove()
+    {
+        var dir = Directory.CreateTempSubdirectory("countersteer-sim");
+        var (code, stdout, stderr) = GameProcess.Run("sim", "--scene", "Proving", "--bot", "--input", "keys", "--car", "1",
+            "--seconds", "1", "--data-dir", dir.FullName);
+        var (_, sandbox, _) = GameProcess.Run("sim", "--scene", "Sandbox", "--seconds", "1", "--data-dir", dir.FullName);
+        dir.Delete(true);
+        Assert.True(code == 0, stderr);
+        var json = GameProcess.LastJsonLine(stdout);
+        Assert.Equal("keys", (string?)json["input"]);
+        Assert.Equal(1, (int)json["car"]!);
+        Assert.Equal("Coupe", (string?)json["model"]);
+        var empty = GameProcess.LastJsonLine(sandbox);
+        Assert.Equal("analog", (string?)empty["input"]);
+        Assert.Null(empty["car"]);   // no player car there
+    }
+
     [Theory]
     [InlineData("nonsense")]
     [InlineData("sim", "--scene")]
     [InlineData("sim", "--scene", "Sandbox", "--seconds", "abc")]
     [InlineData("sim", "--scene", "NoSuchScene")]
+    [InlineData("sim", "--scene", "Sandbox", "--seconds", "1", "--record-audio", "/no-such-folder/run.wav")]
+    [InlineData("--seconds", "-1")]
+    [InlineData("bench", "audio", "--voices", "0")]
     public void BadCommandLinesExitWithAUsageMessage(params string[] args)
     {
         var (code, _, stderr) = GameProcess.Run(args);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Countersteer.Game;
 using Countersteer.Platform;
 
 namespace Countersteer.Content.Cars;
@@ -9,7 +10,7 @@ namespace Countersteer.Content.Cars;
 /// </summary>
 public sealed class BlobShadow : Behaviour
 {
-    /// <summary>The car the shadow belongs to.</summary>
+    /// <summary>The car the shadow belongs to; none follows the player car once it exists.</summary>
     public GameObject? Car;
     /// <summary>Metres above the ground the shadow floats, clear of the surface it lies on.</summary>
     public float Lift = 0.03f;
@@ -18,7 +19,7 @@ public sealed class BlobShadow : Behaviour
     const float Darkness = 0.6f;
 
     /// <summary>A shadow for <paramref name="car"/> of body <paramref name="bodySize"/> (width, height, length; metres).</summary>
-    public static BlobShadow Attach(GameObject car, Vector3 bodySize)
+    public static BlobShadow Attach(GameObject? car, Vector3 bodySize)
     {
         var go = new GameObject("BlobShadow");
         go.Transform.LocalScale = new Vector3(bodySize.X * 1.2f, 1, bodySize.Z * 1.15f);
@@ -30,10 +31,14 @@ public sealed class BlobShadow : Behaviour
         return shadow;
     }
 
+    /// <summary>A shadow for the player car of a driving scene, which the spawner builds later.</summary>
+    public static BlobShadow ForPlayer(Vector3 bodySize) => Attach(null, bodySize);
+
     protected override void LateUpdate() => Place();
 
     void Place()
     {
+        Car ??= carphys.GameCar;
         if (Car is null || Car.IsDestroyed) return;
         var body = Car.GetComponent<Rigidbody>();
         var from = Car.Transform.Position + Vector3.UnitY;

@@ -6,20 +6,20 @@ public static class ControlLayout
 {
     public const float DefaultSize = 0.6f;
 
-    public static readonly float[] Gas = [540, -230, 0];
-    public static readonly float[] Brake = [380, -250, 0];
-    public static readonly float[] HandBrake = [540, -60, 0];
-    public static readonly float[] Left = [-540, -230, 0];
-    public static readonly float[] Right = [-380, -230, 0];
+    public static readonly IReadOnlyList<float> Gas = [540, -230, 0];
+    public static readonly IReadOnlyList<float> Brake = [380, -250, 0];
+    public static readonly IReadOnlyList<float> HandBrake = [540, -60, 0];
+    public static readonly IReadOnlyList<float> Left = [-540, -230, 0];
+    public static readonly IReadOnlyList<float> Right = [-380, -230, 0];
 
     /// <summary>Writes the default layout into the stored one.</summary>
     public static void Reset()
     {
-        mainupdate2.m_padgas = (float[])Gas.Clone();
-        mainupdate2.m_padbrake = (float[])Brake.Clone();
-        mainupdate2.m_padebrake = (float[])HandBrake.Clone();
-        mainupdate2.m_padleft = (float[])Left.Clone();
-        mainupdate2.m_padright = (float[])Right.Clone();
+        mainupdate2.m_padgas = [.. Gas];
+        mainupdate2.m_padbrake = [.. Brake];
+        mainupdate2.m_padebrake = [.. HandBrake];
+        mainupdate2.m_padleft = [.. Left];
+        mainupdate2.m_padright = [.. Right];
     }
 
     /// <summary>A profile without a layout gets the default one, and a size if it has none.</summary>

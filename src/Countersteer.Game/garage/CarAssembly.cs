@@ -35,8 +35,8 @@ public static class CarAssembly
         if (Item(t.carglass, r, CarRecord.GlassTint, nameof(t.carglass)) is { } glass) CarParts.SetMaterial(car.Glass, glass);
         if (Item(t.carglassdec, r, CarRecord.GlassDecal, nameof(t.carglassdec)) is { } glassDecal) CarParts.SetMaterial(car.GlassDecal, glassDecal);
         int level = CarRecord.Get(r, CarRecord.SuspensionLevel);
-        if ((uint)level >= Stance.Levels.Length)
-            Debug.Log($"car record: suspension level {Text(level)} is not one of 0 to {Text(Stance.Levels.Length - 1)}; stance left as it was");
+        if ((uint)level >= Stance.Levels.Count)
+            Debug.Log($"car record: suspension level {Text(level)} is not one of 0 to {Text(Stance.Levels.Count - 1)}; stance left as it was");
         Stance.Apply(car, level);
     }
 

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Countersteer.Platform;
 
 namespace Countersteer.Game;
@@ -8,8 +9,8 @@ namespace Countersteer.Game;
 /// </summary>
 public sealed class CarParts
 {
-    public static readonly string[] WheelNames = ["whm_fl", "whm_fr", "whm_rl", "whm_rr"];
-    public static readonly string[] PivotNames = ["WH_FL_z", "WH_FR_z", "WH_RL_z", "WH_RR_z"];
+    public static readonly ImmutableArray<string> WheelNames = ["whm_fl", "whm_fr", "whm_rl", "whm_rr"];
+    public static readonly ImmutableArray<string> PivotNames = ["WH_FL_z", "WH_FR_z", "WH_RL_z", "WH_RR_z"];
 
     public readonly GameObject?[] Wheels = new GameObject?[4];
     public readonly Transform?[] Pivots = new Transform?[4];
@@ -22,7 +23,7 @@ public sealed class CarParts
         foreach (var t in model.Transform.SelfAndDescendants())
         {
             var go = t.GameObject;
-            int wheel = Array.IndexOf(WheelNames, go.Name), pivot = Array.IndexOf(PivotNames, go.Name);
+            int wheel = WheelNames.IndexOf(go.Name), pivot = PivotNames.IndexOf(go.Name);
             if (wheel >= 0) parts.Wheels[wheel] ??= go;
             if (pivot >= 0) parts.Pivots[pivot] ??= t;
             switch (go.Name)

@@ -18,7 +18,7 @@ public static class CatalogueCards
     public const int NeverOpen = 0;
 
     /// <summary>Open from the first start of a profile.</summary>
-    public static readonly int[] NewGame = [1, 4, 5, 12, 17, 42];
+    public static readonly IReadOnlyList<int> NewGame = [1, 4, 5, 12, 17, 42];
 
     /// <summary>Cards opened by achievements 0 to 4, in entry order.</summary>
     public static IEnumerable<int> AchievementCards =>

@@ -11,7 +11,7 @@ public static class Stance
 {
     public readonly record struct Level(float Drop, float Widening, float Camber);
 
-    public static readonly Level[] Levels =
+    public static readonly IReadOnlyList<Level> Levels =
     [
         new(0, 0, 0), new(-0.04f, 0.06f, 4), new(-0.075f, 0.04f, 6), new(-0.09f, 0.04f, 11), new(-0.06f, 0.07f, 7),
     ];
@@ -24,7 +24,7 @@ public static class Stance
     /// </summary>
     public static void Apply(CarParts car, int level)
     {
-        if ((uint)level >= (uint)Levels.Length) return;
+        if ((uint)level >= (uint)Levels.Count) return;
         var s = Levels[level];
         if (car.Body is { } body) body.Transform.LocalPosition = new Vector3(0, s.Drop, 0);
         for (int i = 0; i < 4; i++)

@@ -21,6 +21,9 @@ public partial class garage : Behaviour
     public GameObject? regform;
     public GameObject? regform_nf;
 
+    /// <summary>No menu shown, as at process start.</summary>
+    public static void ResetShownMenu() => ShowMenu(null);
+
     /// <summary>Makes <paramref name="menu"/> the current menu and restarts its fade-in.</summary>
     public static void ShowMenu(GameObject? menu)
     {

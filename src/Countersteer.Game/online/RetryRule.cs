@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 namespace Countersteer.Game;
 
 internal enum RetryKind { GiveUp, SignInAgain, Wait }
@@ -23,7 +24,7 @@ internal sealed class RetryRule
     public static readonly TimeSpan FirstBackoff = TimeSpan.FromMilliseconds(500);
 
     /// <summary>The service's "try again later" codes.</summary>
-    static readonly HashSet<int> BackoffCodes = [1123, 1127, 1130, 1133, 1287, 1342];
+    static readonly IReadOnlySet<int> BackoffCodes = new HashSet<int> { 1123, 1127, 1130, 1133, 1287, 1342 }.ToFrozenSet();
 
     bool signedInAgain;
     int throttleWaits, backoffs;

@@ -6,7 +6,7 @@ namespace Countersteer.Game;
 public static class CameraRules
 {
     /// <summary>The boom (camera height and distance from the pivot) and the camera's pitch of each view.</summary>
-    public static readonly (float Height, float Distance, float Pitch)[] Views =
+    public static readonly IReadOnlyList<(float Height, float Distance, float Pitch)> Views =
     [
         (0.45f, -4.4f, 6.6f),
         (0.85f, -4.9f, 11.6f),

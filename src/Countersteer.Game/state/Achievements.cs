@@ -13,7 +13,7 @@ public static class Achievements
     public const int Drift = 4;
 
     /// <summary>Catalogue card opened by each entry, indexed by entry.</summary>
-    static readonly int[] Cards = [46, 47, 48, 49, 50];
+    static readonly IReadOnlyList<int> Cards = [46, 47, 48, 49, 50];
 
     /// <summary>The catalogue card an achievement entry opens.</summary>
     public static int Card(int entry) => Cards[entry];

@@ -15,6 +15,7 @@ public static class GlobalState
         game.ResetDrivingSwitches();
         eventstart.ResetRunSwitch();
         garage.ResetCurrentRecord();
+        garage.ResetShownMenu();
         startgame.ResetDrivingRecord();
         TrafficManager.ResetPlayerCar();
         ButRes.ResetCar();

@@ -68,7 +68,7 @@ public partial class main
     public const int EventsLength = 100;
 
     /// <summary>Catalogue cards open in every profile, whatever a save file says.</summary>
-    public static readonly int[] AlwaysOpenCards = [51, 52, 53];
+    public static readonly IReadOnlyList<int> AlwaysOpenCards = [51, 52, 53];
 
     static main() => ResetGlobals();
 

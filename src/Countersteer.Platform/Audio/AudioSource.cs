@@ -15,6 +15,10 @@ public sealed class AudioSource : SwitchableComponent
     [SerializeField] bool playOnAwake;
     [SerializeField] AudioMixerGroup? output;
 
+    /// <summary>One-shots a source holds at once; one more ends the oldest, so a caller firing every frame cannot
+    /// pile up voices without bound.</summary>
+    public const int MaxOneShots = 16;
+
     Voice? main;
     readonly List<Voice> shots = new();
     bool live;
@@ -75,6 +79,11 @@ public sealed class AudioSource : SwitchableComponent
     {
         if (shot is null || !live) return;
         shots.RemoveAll(static s => !s.Live);
+        if (shots.Count >= MaxOneShots)
+        {
+            shots[0].Live = false;
+            shots.RemoveAt(0);
+        }
         shots.Add(AudioEngine.Start(this, shot, Math.Max(0f, volumeScale), oneShot: true));
     }
 

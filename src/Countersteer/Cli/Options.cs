@@ -9,6 +9,7 @@ public sealed class Options
 
     readonly Dictionary<string, string> values = new(StringComparer.Ordinal);
     readonly HashSet<string> flags = new(StringComparer.Ordinal);
+    readonly HashSet<string> valueless = new(StringComparer.Ordinal);
 
     public IReadOnlyList<string> Verbs { get; }
 
@@ -23,19 +24,28 @@ public sealed class Options
             var a = args[i];
             if (!a.StartsWith("--", StringComparison.Ordinal)) { verbs.Add(a); continue; }
             var name = a[2..];
+            if (name.Length == 0) throw new UsageException("'--' names no option");
             int eq = name.IndexOf('=');
             if (eq >= 0) { o.values[name[..eq]] = name[(eq + 1)..]; continue; }
             if (Flags.Contains(name)) { o.flags.Add(name); continue; }
-            if (i + 1 >= args.Count) throw new UsageException($"option --{name} needs a value");
-            o.values[name] = args[++i];
+            // "--scene --bot" gives the scene no name: the next option is not a value.
+            if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal)) o.valueless.Add(name);
+            else o.values[name] = args[++i];
         }
         return o;
     }
 
     public string Verb(int index) => index < Verbs.Count ? Verbs[index] : "";
+    /// <summary>Every option given, with a value, as a flag or missing its value.</summary>
+    public IEnumerable<string> Names => values.Keys.Concat(flags).Concat(valueless);
+    /// <summary>Whether --<paramref name="name"/> was given without the value it needs.</summary>
+    public bool LacksValue(string name) => valueless.Contains(name);
+    /// <summary>Whether --<paramref name="name"/> is a bare flag rather than an option with a value.</summary>
+    public static bool IsFlag(string name) => Flags.Contains(name);
     public bool Has(string flag) => flags.Contains(flag);
     public string? Get(string name) => values.GetValueOrDefault(name);
-    public string Require(string name) => Get(name) ?? throw new UsageException($"option --{name} is required");
+    public string Require(string name) => Get(name) ?? throw new UsageException(LacksValue(name)
+        ? $"option --{name} needs a value" : $"option --{name} is required");
 
     /// <summary>The --scene option (or a default), which must name a registered scene.</summary>
     public string Scene(string? fallback = null)

@@ -1,6 +1,8 @@
 using System.Text.Json.Nodes;
 using Countersteer.Cli;
+using Countersteer.Content.Cars;
 using Countersteer.Driving;
+using Countersteer.Game;
 using Countersteer.Platform;
 
 namespace Countersteer.Commands;
@@ -15,10 +17,17 @@ public static class SimCommand
         "chains_failed", "best_chain", "points", "xp", "money", "parts",
     };
 
+    /// <summary>The coupe's model number.</summary>
+    const int CoupeNumber = 1;
+
     public static int Run(Options options)
     {
         var scene = options.Scene();
         float seconds = options.Float("seconds", 60);
+        if (!(seconds > 0)) throw new UsageException($"--seconds takes a time above 0, not '{options.Get("seconds")}'");
+        // The scenes build the coupe for now; the car a scene builds from --car comes with the cars' own models.
+        int car = options.Int("car", CoupeNumber);
+        if (car != CoupeNumber) throw new UsageException($"--car: the scenes drive the coupe ({CoupeNumber}) for now, not {car}");
         using var recording = options.Get("record-audio") is { } wav ? Record(wav) : null;
         AudioEngine.Use(recording);
         try
@@ -27,7 +36,7 @@ public static class SimCommand
             using var driving = DrivingRun.Attach(options);
             HeadlessRunner.RunLoaded(seconds);
             driving.Dispose();
-            Report(scene, driving);
+            Report(scene, car, driving);
         }
         finally { AudioEngine.Use(null); }
         return 0;
@@ -43,12 +52,15 @@ public static class SimCommand
         }
     }
 
-    static void Report(string scene, DrivingRun driving)
+    static void Report(string scene, int car, DrivingRun driving)
     {
         var report = new JsonObject
         {
             ["scene"] = scene,
             ["sim_seconds"] = JsonLine.Round(Time.Seconds),
+            // A scene without a player car drove none.
+            ["car"] = carphys.GameCar is null ? null : car,
+            ["model"] = carphys.GameCar is null ? null : Coupe.Model.Name,
         };
         // A scene without a player car drives nowhere and scores nothing: its driving figures are zero.
         foreach (var key in DrivingKeys) report[key] = 0;

@@ -25,10 +25,15 @@ public sealed class DrivingRun : IDisposable
         this.trace = trace;
     }
 
-    /// <summary>The bot's hands from <c>--input</c> (the stick unless said), checked before anything runs.</summary>
-    public static InputMode InputOption(Options options) => options.Get("input") is { } name
-        ? InputModes.Parse(name) ?? throw new UsageException($"--input takes {string.Join(", ", InputModes.Names)}, not '{name}'")
-        : InputMode.Analog;
+    /// <summary>The bot's hands from <c>--input</c> (the stick unless said), checked before anything runs. The bot
+    /// can drive with the touch pads only where a scene has them.</summary>
+    public static InputMode InputOption(Options options)
+    {
+        if (options.Get("input") is not { } name) return InputMode.Analog;
+        if (!options.Has("bot")) throw new UsageException("--input is how the bot drives: it needs --bot");
+        return InputModes.Parse(name) is { } mode && mode != InputMode.Touch ? mode
+            : throw new UsageException($"--input takes analog or keys, not '{name}'");
+    }
 
     /// <summary>Call right after the scene is loaded: <c>--bot</c> puts the bot in with the hands of <c>--input</c>.</summary>
     public static DrivingRun Attach(Options options)

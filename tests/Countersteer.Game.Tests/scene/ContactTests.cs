@@ -1,8 +1,13 @@
+using Countersteer.Platform;
+
 namespace Countersteer.Game.Tests;
 
 /// <summary>Walls and bonus objects touched by the car during a chain.</summary>
 public sealed class ContactTests : ScoringRig
 {
+    /// <summary>The car gets a solid body to touch with.</summary>
+    protected override void AddToScene() => CarTemplate.AddComponent<BoxCollider>().Size = new(1.8f, 1.2f, 4.2f);
+
     [Fact]
     public void Touching_a_wall_fails_the_chain()
     {

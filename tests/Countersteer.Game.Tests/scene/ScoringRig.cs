@@ -86,7 +86,6 @@ public abstract class ScoringRig : IDisposable
         var body = car.AddComponent<Rigidbody>();
         body.UseGravity = false;
         body.Drag = 0;
-        car.AddComponent<BoxCollider>().Size = new Vector3(1.8f, 1.2f, 4.2f);
         new GameObject("Audio").Transform.SetParent(car.Transform, false);
         return car;
     }

@@ -104,6 +104,10 @@ public sealed class AudioSourceTests : EngineTest
         GameLoop.Frame(0.1f);
         Assert.Equal(0f, capture.Peak());
         Assert.Equal(0, AudioEngine.VoiceCount);
+
+        for (int i = 0; i < 100; i++) source.PlayOneShot(shot, 0.01f);   // a caller firing every frame
+        GameLoop.Frame(0.1f);
+        Assert.Equal(AudioSource.MaxOneShots, AudioEngine.VoiceCount);
     }
 
     [Fact]

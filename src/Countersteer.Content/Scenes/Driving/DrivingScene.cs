@@ -1,4 +1,5 @@
 using System.Numerics;
+using Countersteer.Content.Cars;
 using Countersteer.Content.Sounds;
 using Countersteer.Game;
 using Countersteer.Platform;
@@ -24,12 +25,7 @@ public static class DrivingScene
         foreach (var wall in site.Walls) wall.AddComponent<collision>();
         foreach (var bonus in site.Bonuses) bonus.AddComponent<b1coll>();
 
-        var layouts = new GameObject("layouts");
-        var freeRide = new GameObject("layout_freeride");
-        freeRide.Transform.SetParent(layouts.Transform, false);
-        freeRide.SetActive(false);
-        var runner = new GameObject("startevent").AddComponent<eventstart>();
-        runner.trackPref = [null, freeRide];
+        new GameObject("startevent").AddComponent<eventstart>().trackPref = site.Layouts ?? EmptyLayouts();
 
         var controllerObject = new GameObject("game_script");
         controllerObject.Transform.SetPositionAndRotation(site.StartPos.Transform.Position, site.StartPos.Transform.Rotation);
@@ -42,7 +38,8 @@ public static class DrivingScene
         SoundKit.AddMusicPlayer(music);
         controller.Music = music;
 
-        BuildCameraRig(site.StartPos.Transform);
+        BuildCameraRig(site.StartPos.Transform, site.ViewDistance);
+        BlobShadow.ForPlayer(Coupe.Model.BodySize);
         DrivingEffects.Build(site.StartPos.Transform);
         foreach (var name in new[] { "spawncoll", "trafcollider", "AIcoll", "steerpad_left", "steerpad_right" })
             new GameObject(name);
@@ -53,7 +50,7 @@ public static class DrivingScene
     const float BoomScale = 2.2f;
 
     /// <summary>The pivot "car_camera" with the camera "Main Camera" on its boom, placed behind the start.</summary>
-    static void BuildCameraRig(Transform start)
+    static void BuildCameraRig(Transform start, float viewDistance)
     {
         var pivot = new GameObject("car_camera");
         pivot.Transform.SetPositionAndRotation(start.Position + new Vector3(0, 0.7f, 0), start.Rotation);
@@ -62,6 +59,16 @@ public static class DrivingScene
         cam.Transform.SetParent(pivot.Transform, false);
         cam.Transform.LocalPosition = new Vector3(0, 0.45f, -4.4f);
         cam.Transform.LocalEulerAngles = new Vector3(6.6f, 0, 0);
-        cam.AddComponent<Camera>().FieldOfView = 60;
+        var view = cam.AddComponent<Camera>();
+        view.FieldOfView = 60;
+        view.FarClipPlane = viewDistance;
+    }
+
+    /// <summary>A scene without layouts of its own: free ride (layout 1) on an empty one.</summary>
+    static GameObject?[] EmptyLayouts()
+    {
+        var freeRide = new GameObject("layout_freeride");
+        freeRide.SetActive(false);
+        return [null, freeRide];
     }
 }

@@ -8,9 +8,18 @@ namespace Countersteer.Content.Scenes.Driving;
 /// <param name="Bonuses">objects whose touch during a chain pays a bonus.</param>
 /// <param name="Asphalt">the surface that scores.</param>
 /// <param name="Dirt">the run-off surface.</param>
+/// <param name="Layouts">the event runner's layouts by number, inactive until chosen; none gives an empty free-ride layout.</param>
+/// <param name="ViewDistance">metres the camera must see to reach the farthest scenery.</param>
 public sealed record TrackSite(
     GameObject StartPos,
     IReadOnlyList<GameObject> Walls,
     IReadOnlyList<GameObject> Bonuses,
     PhysicMaterial Asphalt,
-    PhysicMaterial Dirt);
+    PhysicMaterial Dirt,
+    GameObject?[]? Layouts = null,
+    float ViewDistance = 1000)
+{
+    /// <summary>What a track built from its file gives a driving scene.</summary>
+    public static TrackSite Of(Tracks.BuiltTrack track) =>
+        new(track.StartPos, track.Walls, track.Bonus, track.Asphalt, track.Dirt, track.LayoutTable(), track.ViewDistance);
+}

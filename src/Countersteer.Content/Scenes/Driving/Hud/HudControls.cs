@@ -50,7 +50,7 @@ static class HudControls
     }
 
     /// <summary>A round pad with its icon and its highlight ring; the pad image itself takes the finger.</summary>
-    static GameObject Pad(GameObject parent, string name, float[] place, Texture2D? icon, out UIImage? iconImage, out UIImage? glow)
+    static GameObject Pad(GameObject parent, string name, IReadOnlyList<float> place, Texture2D? icon, out UIImage? iconImage, out UIImage? glow)
     {
         var pad = Ui.Image(parent, name, new Vector2(place[0], place[1]), new Vector2(PadSize, PadSize),
             Color.White.WithAlpha(PadFeedback.Released), HudArt.Disc((int)PadSize), takesPointer: true).GameObject;
