@@ -4,14 +4,14 @@ using Countersteer.Platform;
 namespace Countersteer.Game.Tests;
 
 /// <summary>
-/// The score trace of a real drive: the bot laps the circuit while a lap-end bank, a bonus object and a crash reach
-/// the scoring from outside; the trace must add up to the game's own totals, and every row without an event must
+/// The score trace of a real drive: the bot laps the circuit, the script pulls the hand brake for 0.4 s every 5 s to
+/// throw the car into short slides, and a lap-end bank, a bonus object and a crash reach the scoring from outside; the trace must add up to the game's own totals, and every row without an event must
 /// follow from the row before it by the scoring rules, replayed here from the row's own inputs.
 /// </summary>
 [Collection(GlobalStateCollection.Name)]
 public sealed class ScoreTraceTests : IDisposable
 {
-    const string Scene = SceneCatalog.Practice;
+    const string Scene = SceneCatalog.TrackA;
     readonly string dataDir = Directory.CreateTempSubdirectory("countersteer-trace-").FullName;
 
     public ScoreTraceTests()
@@ -29,7 +29,8 @@ public sealed class ScoreTraceTests : IDisposable
         Directory.Delete(dataDir, recursive: true);
     }
 
-    /// <summary>The bot drives; at set times the outside world banks, pays a bonus and fails the running chain.</summary>
+    /// <summary>The bot drives and the script flicks the car sideways; at set times the outside world banks, pays a
+    /// bonus and fails the running chain.</summary>
     (TraceTable Table, game Controller, float PointsBefore) Drive(float seconds)
     {
         SceneManager.LoadNow(Scene);
@@ -38,15 +39,25 @@ public sealed class ScoreTraceTests : IDisposable
         using var trace = ScoreTrace.Start(controller, text);
         DriftBot.Attach(InputMode.Analog);
         float pointsBefore = main.m_points;
-        // Each outside call waits for a chain that has run a while, so it has something to act on.
+        // Each outside call waits for a running chain, so it has something to act on.
         var calls = new Queue<(float After, Action Call)>([(12, controller.AddPoints), (20, controller.b1AddScore), (28, controller.FailPoint)]);
         HeadlessRunner.RunLoaded(seconds, afterFrame: () =>
         {
-            if (calls.Count > 0 && Time.Seconds >= calls.Peek().After && controller.chain.score_var > 500) calls.Dequeue().Call();
+            if (Time.Seconds > 6 && Time.Seconds % 5 < 0.4f) Flick();
+            if (calls.Count > 0 && Time.Seconds >= calls.Peek().After && controller.chain.score_var > 0) calls.Dequeue().Call();
         });
         Assert.Empty(calls);
         trace.Dispose();
         return (TraceTable.Parse(text.ToString().Split('\n')), controller, pointsBefore);
+    }
+
+    /// <summary>Hand brake on and the stick 0.6 the way the wheels point, over what the bot asked for this frame.</summary>
+    static void Flick()
+    {
+        var hands = (ScriptedInput)Input.Source;
+        var car = carphys.GameCar!.GetComponent<carphys>()!;
+        hands.Hold("space");
+        hands.SetPadAxis(PadAxis.LeftStickX, 0.6f * MathF.Sign(car.wheelColliderFL!.SteerAngle + 1e-3f));
     }
 
     [Fact]
@@ -76,7 +87,7 @@ public sealed class ScoreTraceTests : IDisposable
         }
         Assert.Equal(controller.chain.Banked, banks);
         Assert.Equal(controller.chain.Failed, fails);
-        Assert.True(banks >= 1, $"{banks} chains banked");
+        Assert.True(banks >= 3, $"{banks} chains banked");
         Assert.Equal(main.m_points - pointsBefore, banked);
 
         // The outside calls show in the events column, once each, on the rows after them.
