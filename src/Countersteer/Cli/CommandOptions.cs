@@ -13,7 +13,7 @@ public static class CommandOptions
     static readonly Dictionary<string, string[]> ByCommand = new(StringComparer.Ordinal)
     {
         [""] = ["scene", "seconds"],
-        ["screenshot"] = ["scene", "out", "frames", "width", "height", "bot", "input", "tap"],
+        ["screenshot"] = ["scene", "out", "frames", "width", "height", "bot", "input", "tap", "key"],
         ["sim"] = ["scene", "seconds", "car", "bot", "input", "record-audio", "trace"],
         ["plot"] = ["out", "columns"],
         ["dyno"] = ["car", "plot", "record-audio"],

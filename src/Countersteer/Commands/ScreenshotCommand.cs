@@ -17,11 +17,16 @@ public static class ScreenshotCommand
         int width = options.Int("width", 1280), height = options.Int("height", 720);
         if (frames < 1 || width < 16 || height < 16) throw new UsageException("frames, width and height must be positive");
         var tap = options.Get("tap") is { } text ? ScreenTap.Parse(text) : null;
-        // With --bot the bot drives for the frames before the picture is taken.
+        var key = options.Get("key") is { } keyText ? ScreenKey.Parse(keyText) : null;
+        // With --bot the bot drives for the frames before the picture is taken; a tap or a key goes through its input.
         var hands = DrivingRun.InputOption(options);
-        if (!Screenshot.Capture(scene, path, frames, width, height,
-                options.Has("bot") ? () => DriftBot.Attach(hands) : tap is null ? null : tap.Use,
-                tap is null ? null : tap.BeforeFrame))
+        Action? afterLoad = options.Has("bot") ? () => DriftBot.Attach(hands) : tap is not null ? tap.Use : key is not null ? key.Use : null;
+        Action<int>? beforeFrame = tap is null && key is null ? null : i =>
+        {
+            tap?.BeforeFrame(i);
+            key?.BeforeFrame(i);
+        };
+        if (!Screenshot.Capture(scene, path, frames, width, height, afterLoad, beforeFrame))
         {
             Console.Error.WriteLine($"countersteer: could not write {path} (see the log)");
             return 1;

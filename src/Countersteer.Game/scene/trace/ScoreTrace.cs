@@ -118,6 +118,18 @@ public sealed class ScoreTrace : IScoringObserver, IDisposable
 
     static float Slip(WheelCollider? wheel) => wheel is not null && wheel.GetGroundHit(out var hit) ? hit.SidewaysSlip : 0;
 
+    /// <summary>Writes out the buffered rows.</summary>
+    public void Flush()
+    {
+        if (!open) return;
+        try { writer.Flush(); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.Log($"Trace {name} stopped after {Rows} rows: {e.Message}");
+            Close();
+        }
+    }
+
     /// <summary>Ends the trace: the controller stops telling it anything and the file is complete.</summary>
     public void Dispose() => Close();
 

@@ -27,6 +27,7 @@ public static class DrivingHud
         var pauseMenu = PauseMenu.Build(canvasObject, controller);
         HudControls.Build(controls, controller, pauseMenu);
         HudCover.Build(canvasObject, controller);
+        TelemetryPanel.Build(canvasObject, controller);
 
         // Hidden until the cover lifts.
         top.SetActive(false);
