@@ -11,6 +11,9 @@ public static class TracePlot
 {
     public static readonly IReadOnlyList<string> DefaultColumns = ["car_speed", "car_score", "score_var", "multdrift", "slip_rl", "slip_rr"];
 
+    /// <summary>Scales that reach at least this far, so the drift threshold and the top multiplier always show.</summary>
+    static readonly Dictionary<string, float> LeastTop = new() { ["car_score"] = 30, ["multdrift"] = DriftChain.MaxMultiplier };
+
     static readonly (byte, byte, byte) Line = (200, 60, 40), ChainShade = (252, 232, 204), FailMark = (215, 40, 30),
         BankMark = (60, 160, 80), Threshold = (120, 120, 230);
 
@@ -44,8 +47,8 @@ public static class TracePlot
         for (int p = 0; p < columns.Count; p++)
         {
             var values = trace.Numbers(columns[p]);
-            var (min, max) = Scale(values);
-            if (columns[p] == "car_score" && max >= DriftChain.DriftValue)
+            var (min, max) = Scale(values, LeastTop.GetValueOrDefault(columns[p], 1));
+            if (columns[p] == "car_score")
             {
                 float y = TimeChart.Y(p, DriftChain.DriftValue, min, max);
                 for (int px = TimeChart.Left; px < TimeChart.PlotRight; px += 6) chart.Canvas.Fill(px, (int)y, 3, 1, Threshold);
@@ -62,7 +65,7 @@ public static class TracePlot
 
     /// <summary>From 0 to a round number over the highest value; a column that goes below 0 (a slip, a position) gets
     /// a scale as far below 0 as above, so 0 sits on the middle line.</summary>
-    static (float Min, float Max) Scale(float[] values)
+    static (float Min, float Max) Scale(float[] values, float leastTop)
     {
         float lo = 0, hi = 0;
         foreach (var v in values)
@@ -71,7 +74,7 @@ public static class TracePlot
             lo = MathF.Min(lo, v);
             hi = MathF.Max(hi, v);
         }
-        if (lo >= 0) return (0, TimeChart.RoundUp(hi, 1));
+        if (lo >= 0) return (0, TimeChart.RoundUp(hi, leastTop));
         float reach = TimeChart.RoundUp(MathF.Max(-lo, hi), 0.1f);
         return (-reach, reach);
     }

@@ -14,7 +14,7 @@ sealed class TelemetryView : Behaviour
     public readonly UIText?[] wheelText = new UIText?[4];
     public readonly UIImage?[] slipBar = new UIImage?[4], loadBar = new UIImage?[4];
     public readonly UIImage?[] graph = new UIImage?[DriftGraph.Slots];
-    static readonly string[] Names = ["FL", "FR", "RL", "RR"];
+    static readonly IReadOnlyList<string> Names = ["FL", "FR", "RL", "RR"];
 
     protected override void LateUpdate()
     {
