@@ -11,7 +11,7 @@ public static class Program
           --data-dir DIR  --offline  --touch  --seed N  --title ID  --backend-url URL   options for any command
         countersteer screenshot --scene NAME --out FILE.png [--frames N] [--width W --height H] [--bot [--input MODE]]
                                 [--tap X,Y] [--key FRAME:NAME]
-        countersteer sim --scene NAME [--car N] [--bot [--input analog|keys]] [--seconds S] [--record-audio FILE.wav]
+        countersteer sim --scene NAME [--car N] [--bot [--input analog|keys|touch]] [--seconds S] [--record-audio FILE.wav]
                          [--trace FILE.csv]
         countersteer plot FILE.csv --out FILE.png [--columns a,b,...]
         countersteer dyno --car N [--plot FILE.png] [--record-audio FILE.wav]

@@ -15,6 +15,7 @@ public static class GlobalState
         game.ResetDrivingSwitches();
         TelemetryKeys.ResetShown();
         eventstart.ResetRunSwitch();
+        GhostCar.Shown = true;
         garage.ResetCurrentRecord();
         garage.ResetShownMenu();
         startgame.ResetDrivingRecord();

@@ -41,6 +41,12 @@ public static class AudioEngine
     internal static Voice Start(AudioSource source, AudioClip clip, float scale, bool oneShot)
     {
         var v = new Voice(source, clip, scale, oneShot);
+        // An empty clip has nothing to play: its voice is over before it starts.
+        if (clip.SampleFrames == 0)
+        {
+            v.Live = false;
+            return v;
+        }
         // A clip played backwards starts at its end.
         if (source.Pitch < 0) v.Position = Math.Max(0, clip.SampleFrames - 1);
         voices.Add(v);

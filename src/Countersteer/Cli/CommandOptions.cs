@@ -12,16 +12,17 @@ public static class CommandOptions
     /// <summary>By the command's words: the options it takes (values and flags alike).</summary>
     static readonly Dictionary<string, string[]> ByCommand = new(StringComparer.Ordinal)
     {
-        [""] = ["scene", "seconds"],
-        ["screenshot"] = ["scene", "out", "frames", "width", "height", "bot", "input", "tap", "key"],
-        ["sim"] = ["scene", "seconds", "car", "bot", "input", "record-audio", "trace"],
+        [""] = ["scene", "seconds", "no-ghost"],
+        ["screenshot"] = ["scene", "out", "frames", "width", "height", "bot", "input", "tap", "key", "camera", "event", "no-ghost"],
+        ["sim"] = ["scene", "event", "seconds", "car", "bot", "input", "record-audio", "trace", "no-ghost"],
         ["plot"] = ["out", "columns"],
-        ["dyno"] = ["car", "plot", "record-audio"],
+        ["dyno"] = ["car", "all", "stages", "plot", "record-audio"],
         ["saves show"] = [],
         ["saves init"] = ["force"],
         ["bench render"] = ["scene", "frames", "bot", "input"],
-        ["bench sim"] = ["scene", "seconds", "bot", "input", "trace"],
+        ["bench sim"] = ["scene", "event", "seconds", "bot", "input", "trace"],
         ["bench save"] = ["runs"],
+        ["bench cars"] = [],
         ["bench audio"] = ["voices", "seconds"],
         ["bench backend"] = ["clients", "seconds", "instances", "db"],
         ["bench board"] = ["players", "samples", "db"],

@@ -15,6 +15,11 @@ public sealed class AudioSourceTests : EngineTest
         Load("audio", s => source = Source(s));
         source.Play();
         Assert.False(source.IsPlaying);   // nothing to play without a clip
+        source.Clip = new AudioClip("empty", [], 1, 1000);
+        source.Play();
+        source.PlayOneShot(source.Clip);
+        GameLoop.Frame(0.02f);
+        Assert.False(source.IsPlaying);   // nor with an empty one
 
         source.Clip = new AudioClip("click", new float[1000], 1, 1000);   // 1 s
         source.Pitch = 2;
