@@ -19,6 +19,7 @@ public static class Program
         countersteer bench render [--scene NAME] [--frames N] [--bot [--input MODE]]
         countersteer bench sim [--scene NAME] [--seconds S] [--bot [--input MODE]] [--trace FILE.csv]
         countersteer bench save [--runs N] | bench audio [--voices N] [--seconds S]
+        countersteer bench load [--scene NAME] [--repeats N]
         countersteer bench backend [--clients N] [--seconds S] [--instances N] [--db FILE|CONNECTION]
         countersteer bench board [--players N] [--samples N] [--db FILE|CONNECTION]
         countersteer backend [--urls URL] [--db FILE|CONNECTION] [--title ID]

@@ -24,6 +24,7 @@ public static class CommandOptions
         ["bench save"] = ["runs"],
         ["bench cars"] = [],
         ["bench audio"] = ["voices", "seconds"],
+        ["bench load"] = ["scene", "repeats"],
         ["bench backend"] = ["clients", "seconds", "instances", "db"],
         ["bench board"] = ["players", "samples", "db"],
         ["backend"] = ["urls", "db", "title"],

@@ -21,6 +21,7 @@ public static class BenchCommand
         "save" => SaveBench.Run(options),
         "cars" => CarBench.Run(options),
         "audio" => AudioBench.Run(options),
+        "load" => LoadBench.Run(options),
         _ => throw new UsageException($"unknown benchmark '{options.Verb(1)}'"),
     };
 

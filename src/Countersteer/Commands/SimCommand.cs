@@ -27,10 +27,12 @@ public static class SimCommand
         var scene = career?.Scene ?? options.Scene();
         float seconds = options.Float("seconds", career?.SecondsAllowed ?? 60);
         if (!(seconds > 0)) throw new UsageException($"--seconds takes a time above 0, not '{options.Get("seconds")}'");
-        // The proving ground puts out the car asked for; the driving scenes build the chosen garage car.
+        // The proving ground puts out the car asked for; a driving scene builds it from its catalogue record unless
+        // the save has a chosen garage car.
         int car = options.Int("car", CoupeNumber);
         ProvingScene.Car = CarModels.Find(car)
             ?? throw new UsageException($"--car takes a car model number (0 to 53, or an alternate body from 100), not {car}");
+        startgame.carbuy = CarCatalogue.Shared.RecordFor(car) ?? startgame.carbuy;
         using var recording = options.Get("record-audio") is { } wav ? Record(wav) : null;
         AudioEngine.Use(recording);
         try
