@@ -38,9 +38,10 @@ public static class SimCommand
         try
         {
             SceneManager.LoadNow(scene);
-            var driving = DrivingRun.Attach(options);
+            using var driving = DrivingRun.Attach(options);
             if (career is null) HeadlessRunner.RunLoaded(seconds);
             else career.RunToResult(seconds);
+            driving.Dispose();
             Report(scene, car, driving, career);
         }
         finally { AudioEngine.Use(null); }

@@ -28,6 +28,7 @@ public static class DrivingHud
         HudControls.Build(controls, controller, pauseMenu);
         EventHud.Build(canvasObject, runner, controller, pauseMenu);
         HudCover.Build(canvasObject, controller);
+        TelemetryPanel.Build(canvasObject, controller);
 
         // Hidden until the cover lifts.
         top.SetActive(false);
