@@ -33,6 +33,7 @@ public static class TrackBuilder
         var scenery = new SceneryMeshes(line, track, tiles);
         road.Road();
         road.StartLine();
+        road.Grid();
 
         Surface(root, "Road", road.RoadShape(), surfaces[track.Road.Surface]);
         var kerbShape = new MeshBuilder();
