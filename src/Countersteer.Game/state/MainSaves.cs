@@ -1,0 +1,43 @@
+using Countersteer.Platform;
+
+namespace Countersteer.Game;
+
+/// <summary>The three save components on "MAIN", found at the moment of use, as every scene reaches them.</summary>
+public sealed record MainSaves(SaveSystem Car, SaveSystemUpdate Update, SaveSystemUpdate2 Update2)
+{
+    /// <summary>The components, or null (logged) when "MAIN" or one of them is missing.</summary>
+    public static MainSaves? Find()
+    {
+        var go = GameObject.Find("MAIN");
+        if (go?.GetComponent<SaveSystem>() is { } car && go.GetComponent<SaveSystemUpdate>() is { } update
+            && go.GetComponent<SaveSystemUpdate2>() is { } update2)
+            return new MainSaves(car, update, update2);
+        Debug.Log("\"MAIN\" with its three save components is missing; the save files were not touched");
+        return null;
+    }
+
+    public void LoadAll()
+    {
+        Car.LoadGame();
+        Update.LoadGameUpdate();
+        Update2.LoadGameUpdate2();
+    }
+
+    public void SaveAll()
+    {
+        Car.SaveGame();
+        Update.SaveGameUpdate();
+        Update2.SaveGameUpdate2();
+    }
+
+    /// <summary>Each file saved and at once read back, in file order, as the loading screen does between scenes.</summary>
+    public void SaveAndReloadAll()
+    {
+        Car.SaveGame();
+        Car.LoadGame();
+        Update.SaveGameUpdate();
+        Update.LoadGameUpdate();
+        Update2.SaveGameUpdate2();
+        Update2.LoadGameUpdate2();
+    }
+}
