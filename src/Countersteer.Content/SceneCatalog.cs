@@ -23,10 +23,13 @@ public static class SceneCatalog
         SceneManager.Register(Sandbox, SandboxScene.Build);
         SceneManager.Register(Proving, ProvingScene.Build);
         SceneManager.Register(Lineup, LineupScene.Build);
+        SceneManager.Register(ShowroomScenes.Dressing, ShowroomScenes.BuildDressing);
+        SceneManager.Register(ShowroomScenes.Bodies, ShowroomScenes.BuildBodies);
         SceneManager.Register(Practice, PracticeScene.Build);
         SceneManager.Register(Start, StartScreen.Build);
         SceneManager.Register(LoadingScreen.Name, LoadingScreen.Build);
         SceneManager.Register(Garage, GarageScene.Build);
-        SceneManager.Register(TrackA, scene => DrivingScene.Build(scene, () => TrackSite.Of(TrackBuilder.Build(TrackA))));
+        foreach (string track in TrackDrivingScene.Shipped())
+            SceneManager.Register(track, scene => TrackDrivingScene.Build(scene, track));
     }
 }

@@ -11,8 +11,10 @@ public static class Startup
     {
         if (options.Get("data-dir") is { } dir) DataDirectory.Use(dir);
         // Keyboard on the desktop; --touch drives with the on-screen pads, the mouse or the screen as the finger.
-        Game.main.mobilecontrols = !options.Has("touch");
+        Game.main.mobilecontrols = !options.Has("touch") && options.Get("input") != "touch";
         if (options.Has("offline")) Reachability.Force(false);
+        // The best run's ghost in career events; "g" shows or hides it while driving.
+        if (options.Has("no-ghost")) Game.GhostCar.Shown = false;
         if (options.Get("seed") is not null) Platform.Random.InitState(options.Int("seed", 0));
         Online.OnlineSetup.Apply(options);
         // The garage's web pages live on the game's site; a community that hosts its own points them there.

@@ -53,7 +53,11 @@ public static class CarBuilder
 
     static void AddScenePoints(GameObject car, CarModel m)
     {
-        Child(car, "target", new Vector3(0, 0.715f, 0));
+        // The camera rig's numbers put the bonnet view 0.775 m above the target's parent and the chase views behind
+        // and above it; the mount lifts all three so the bonnet view sits just over this body's roof line (the hull
+        // box reaches 0.2 m above the painted roof).
+        var mount = Child(car, "CameraMount", new Vector3(0, m.BodyCentreHeight + m.BodySize.Y / 2 - 0.2f - 0.775f, 0));
+        Child(mount, "target", new Vector3(0, 0.715f, 0));
         // The body's hull is the sensor zones and markers see: a trigger does not notice another trigger, so the
         // sensor is the car's solid box itself, on a child carrying the car's tag.
         var hull = Child(car, "CollTrigger", new Vector3(0, m.BodyCentreHeight, 0));

@@ -68,12 +68,27 @@ public static class TrackCheck
             Hills = ReadHills(file.Object("hills", optional: true)),
             Bonus = file.Rows("bonus", optional: true).Select(r => Done(r, new BonusSpot(r.Float("at", 0, 100_000),
                 SideOf(r), r.Float("inset", 0.5f, 30)))).ToArray(),
-            Layouts = file.Rows("layouts").Select(r => Done(r, new LayoutDefinition(r.Int("index", 0, 99), r.Text("name", 24),
-                r.Float("bot_spacing", 8, 100)))).ToArray(),
+            Layouts = file.Rows("layouts").Select(ReadLayout).ToArray(),
         };
         ground?.ReportUnknownKeys();
         return track;
     }
+
+    static LayoutDefinition ReadLayout(ContentRow r)
+    {
+        var layout = new LayoutDefinition(r.Int("index", 0, 99), r.Text("name", 24), r.Float("bot_spacing", 8, 100))
+        {
+            Reverse = r.Has("direction") && r.Choice("direction", Directions) == "reverse",
+            Start = r.Has("start") ? r.Float("start", 0, 100_000) : null,
+            Finish = r.Has("finish") ? r.Float("finish", 0, 100_000) : null,
+            Checkpoints = r.List("checkpoints", optional: true).Select(_ => 0f).ToArray(),
+        };
+        if (layout.Checkpoints.Count > 0)
+            layout = layout with { Checkpoints = r.Floats("checkpoints", layout.Checkpoints.Count, 0, 100_000) };
+        return Done(r, layout);
+    }
+
+    static readonly string[] Directions = ["forward", "reverse"];
 
     static T Done<T>(ContentRow row, T value)
     {
@@ -207,6 +222,40 @@ public static class TrackCheck
             problems.Add($"track: layouts has index {Number(twice.Key)} more than once");
         foreach (var twice in t.Layouts.GroupBy(l => l.Name).Where(g => g.Count() > 1))
             problems.Add($"track: layouts has the name \"{twice.Key}\" more than once");
+        for (int i = 0; i < t.Layouts.Count; i++) CheckLayout(Row("layouts", i), t, t.Layouts[i], geometry, problems);
+    }
+
+    /// <summary>Gap in metres a checkpoint keeps from the finish line and from the next checkpoint, so the volumes
+    /// never overlap.</summary>
+    public const float CheckpointGap = 20;
+
+    /// <summary>A career layout needs checkpoints in driving order, none on the finish line; free ride has none.</summary>
+    static void CheckLayout(string where, TrackDefinition t, LayoutDefinition layout, TrackGeometryCheck geometry, List<string> problems)
+    {
+        if (layout.Start is { } start) geometry.Distance($"{where}: start", start);
+        if (layout.Finish is { } finish) geometry.Distance($"{where}: finish", finish);
+        if (!layout.IsCareer)
+        {
+            if (layout.Checkpoints.Count > 0) problems.Add($"{where}: a free-ride layout has no checkpoints");
+            return;
+        }
+        if (layout.Checkpoints.Count < 2)
+        {
+            problems.Add($"{where}: a career layout needs at least 2 checkpoints");
+            return;
+        }
+        var line = geometry.Line;
+        float from = layout.Finish ?? t.StartLine;
+        float ahead = 0;
+        for (int k = 0; k < layout.Checkpoints.Count; k++)
+        {
+            float at = layout.Checkpoints[k];
+            if (!geometry.Distance($"{where}: checkpoints[{k}]", at)) continue;
+            float along = layout.Reverse ? line.Span(at, from) : line.Span(from, at);
+            if (along < ahead + CheckpointGap || line.Length - along < CheckpointGap)
+                problems.Add($"{where}: checkpoints[{k}] at {Number(at)} m is not at least {Number(CheckpointGap)} m on from the one before and before the finish in driving order");
+            ahead = along;
+        }
     }
 
     static string Row(string list, int i) => string.Create(CultureInfo.InvariantCulture, $"track.{list}[{i}]");

@@ -13,7 +13,7 @@ public static class SceneSounds
     public static void Bonus() => Player?.PlayAud_14();
 
     /// <summary>The pickup sound (the sound player's clip 11).</summary>
-    public static void PickupSound() { }
+    public static void PickupSound() => Player?.PlayAud_11();
 
     /// <summary>A clip once on the sound player's own source.</summary>
     public static void PlayOnce(AudioClip? clip) => Player?.aud_source?.PlayOneShot(clip);

@@ -13,7 +13,9 @@ public static class GlobalState
         carphys.ResetGlobals();
         caraudio.ResetShared();
         game.ResetDrivingSwitches();
+        TelemetryKeys.ResetShown();
         eventstart.ResetRunSwitch();
+        GhostCar.Shown = true;
         garage.ResetCurrentRecord();
         garage.ResetShownMenu();
         startgame.ResetDrivingRecord();

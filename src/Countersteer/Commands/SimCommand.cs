@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Countersteer.Cli;
 using Countersteer.Content.Cars;
+using Countersteer.Content.Scenes;
 using Countersteer.Driving;
 using Countersteer.Game;
 using Countersteer.Platform;
@@ -17,25 +18,31 @@ public static class SimCommand
         "chains_failed", "best_chain", "points", "xp", "money", "parts",
     };
 
-    /// <summary>The coupe's model number.</summary>
+    /// <summary>The coupe's model number, the car of a run that names none.</summary>
     const int CoupeNumber = 1;
 
     public static int Run(Options options)
     {
-        var scene = options.Scene();
-        float seconds = options.Float("seconds", 60);
+        var career = options.Get("event") is null ? null : CareerRun.Select(options);
+        var scene = career?.Scene ?? options.Scene();
+        float seconds = options.Float("seconds", career?.SecondsAllowed ?? 60);
         if (!(seconds > 0)) throw new UsageException($"--seconds takes a time above 0, not '{options.Get("seconds")}'");
-        // The scenes build the coupe for now; the car a scene builds from --car comes with the cars' own models.
+        // The proving ground puts out the car asked for; a driving scene builds it from its catalogue record unless
+        // the save has a chosen garage car.
         int car = options.Int("car", CoupeNumber);
-        if (car != CoupeNumber) throw new UsageException($"--car: the scenes drive the coupe ({CoupeNumber}) for now, not {car}");
+        ProvingScene.Car = CarModels.Find(car)
+            ?? throw new UsageException($"--car takes a car model number (0 to 53, or an alternate body from 100), not {car}");
+        startgame.carbuy = CarCatalogue.Shared.RecordFor(car) ?? startgame.carbuy;
         using var recording = options.Get("record-audio") is { } wav ? Record(wav) : null;
         AudioEngine.Use(recording);
         try
         {
             SceneManager.LoadNow(scene);
-            var driving = DrivingRun.Attach(options);
-            HeadlessRunner.RunLoaded(seconds);
-            Report(scene, car, driving);
+            using var driving = DrivingRun.Attach(options);
+            if (career is null) HeadlessRunner.RunLoaded(seconds);
+            else career.RunToResult(seconds);
+            driving.Dispose();
+            Report(scene, car, driving, career);
         }
         finally { AudioEngine.Use(null); }
         return 0;
@@ -51,7 +58,7 @@ public static class SimCommand
         }
     }
 
-    static void Report(string scene, int car, DrivingRun driving)
+    static void Report(string scene, int car, DrivingRun driving, CareerRun? career)
     {
         var report = new JsonObject
         {
@@ -64,6 +71,7 @@ public static class SimCommand
         // A scene without a player car drives nowhere and scores nothing: its driving figures are zero.
         foreach (var key in DrivingKeys) report[key] = 0;
         driving.Report(report);
+        career?.Report(report);
         JsonLine.Print(report);
     }
 }

@@ -19,7 +19,15 @@ public sealed record TrackSite(
     GameObject?[]? Layouts = null,
     float ViewDistance = 1000)
 {
+    /// <summary>The map picture of each layout, indexed like <see cref="Layouts"/>.</summary>
+    public Material?[]? Maps { get; init; }
+    /// <summary>The object whose renderer shows the chosen layout's map.</summary>
+    public GameObject? MapSign { get; init; }
+
     /// <summary>What a track built from its file gives a driving scene.</summary>
     public static TrackSite Of(Tracks.BuiltTrack track) =>
-        new(track.StartPos, track.Walls, track.Bonus, track.Asphalt, track.Dirt, track.LayoutTable(), track.ViewDistance);
+        new(track.StartPos, track.Walls, track.Bonus, track.Asphalt, track.Dirt, track.LayoutTable(), track.ViewDistance)
+        {
+            Maps = track.MapTable(),
+        };
 }
