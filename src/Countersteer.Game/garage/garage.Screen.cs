@@ -42,6 +42,16 @@ public partial class garage
     /// <summary>The achievements menu's description label.</summary>
     public UIText? achievetext;
 
+    /// <summary>The menus and timers as at process start.</summary>
+    public static void ResetScreen()
+    {
+        menuname = null;
+        menu_num = 0;
+        classmenu = null;
+        timer_b = 0;
+        timer_d = 5;
+    }
+
     /// <summary>Steps 15 and 16 of the start: the catalogue cards' open states and the owned-car list.</summary>
     partial void StartCards();
 
@@ -87,8 +97,8 @@ public partial class garage
         carbuy = main.m_chcar != 0 && chosen is not null && main.m_chcarid < main.m_carcount
             ? chosen
             : CarCatalogue.Shared[CatalogueCards.NewGame[0]].NewRecord();
-        Show(loading_l, true);
         CarApplyIn();
+        if (carpref is not null) Show(loading_l, true);
     }
 
     /// <summary>Writes the menu title label.</summary>

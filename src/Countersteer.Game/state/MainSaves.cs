@@ -5,15 +5,14 @@ namespace Countersteer.Game;
 /// <summary>The three save components on "MAIN", found at the moment of use, as every scene reaches them.</summary>
 public sealed record MainSaves(SaveSystem Car, SaveSystemUpdate Update, SaveSystemUpdate2 Update2)
 {
-    /// <summary>The components, or null (logged) when "MAIN" or one of them is missing.</summary>
+    /// <summary>The components, or null when "MAIN" or one of them is missing (the caller then does nothing).</summary>
     public static MainSaves? Find()
     {
         var go = GameObject.Find("MAIN");
-        if (go?.GetComponent<SaveSystem>() is { } car && go.GetComponent<SaveSystemUpdate>() is { } update
-            && go.GetComponent<SaveSystemUpdate2>() is { } update2)
-            return new MainSaves(car, update, update2);
-        Debug.Log("\"MAIN\" with its three save components is missing; the save files were not touched");
-        return null;
+        return go?.GetComponent<SaveSystem>() is { } car && go.GetComponent<SaveSystemUpdate>() is { } update
+            && go.GetComponent<SaveSystemUpdate2>() is { } update2
+            ? new MainSaves(car, update, update2)
+            : null;
     }
 
     public void LoadAll()

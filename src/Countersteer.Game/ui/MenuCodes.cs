@@ -17,7 +17,7 @@ public static class MenuCodes
         (nameof(DeveloperCodes), DeveloperCodes.All),
     ];
 
-    static readonly Dictionary<int, Action<ButtonsMenu>> table = Build();
+    static readonly System.Collections.Frozen.FrozenDictionary<int, Action<ButtonsMenu>> table = Build();
 
     /// <summary>Every code that does something.</summary>
     public static IEnumerable<int> Known => table.Keys;
@@ -29,7 +29,7 @@ public static class MenuCodes
         return table.GetValueOrDefault((int)code);
     }
 
-    static Dictionary<int, Action<ButtonsMenu>> Build()
+    static System.Collections.Frozen.FrozenDictionary<int, Action<ButtonsMenu>> Build()
     {
         var codes = new Dictionary<int, Action<ButtonsMenu>>();
         var owner = new Dictionary<int, string>();
@@ -41,7 +41,7 @@ public static class MenuCodes
                 owner[code.Code] = group;
                 codes[code.Code] = code.Action;
             }
-        return codes;
+        return System.Collections.Frozen.FrozenDictionary.ToFrozenDictionary(codes);
     }
 }
 
