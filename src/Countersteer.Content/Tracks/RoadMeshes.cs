@@ -23,6 +23,8 @@ internal sealed class RoadMeshes(CentreLine line, TrackDefinition track, TileMes
     static readonly Color KerbRed = new(0.76f, 0.09f, 0.07f), KerbWhite = new(0.90f, 0.90f, 0.87f);
     static readonly Color Concrete = new(0.70f, 0.70f, 0.67f), ConcreteFoot = new(0.42f, 0.42f, 0.41f);
     static readonly Color Tyre = new(0.07f, 0.07f, 0.08f);
+    static readonly Color?[] Panels = [null, new Color(0.78f, 0.12f, 0.10f), new Color(0.93f, 0.93f, 0.90f), null,
+        new Color(0.12f, 0.28f, 0.65f), new Color(0.96f, 0.76f, 0.10f)];
     static readonly Color[] TyreBands = [new(0.85f, 0.12f, 0.10f), new(0.92f, 0.92f, 0.90f)];
     const float KerbInside = 0.3f, KerbOutside = 0.9f, KerbBlock = 1f;
 
@@ -209,8 +211,16 @@ internal sealed class RoadMeshes(CentreLine line, TrackDefinition track, TileMes
         Color c0 = Noise.Vary(Concrete, 0.05f, i, 21), c1 = Noise.Vary(Concrete, 0.05f, i + 1, 21);
         Faces.Quad(tile, a.Across(inner(a), 0), b.Across(inner(b), 0), b.Across(inner(b), foot), a.Across(inner(a), foot), toRoad,
             ConcreteFoot.Shade(0.8f), ConcreteFoot.Shade(0.8f), ConcreteFoot, ConcreteFoot);
-        Faces.Quad(tile, a.Across(inner(a), foot), b.Across(inner(b), foot), b.Across(inner(b), height), a.Across(inner(a), height), toRoad,
-            c0.Shade(0.85f), c1.Shade(0.85f), c1, c0);
+        // Advertising panels about 5 m long painted on the side facing the road, some of it left bare.
+        if (Panels[i / 2 % Panels.Length] is { } panel)
+        {
+            Color p0 = Noise.Vary(panel, 0.04f, i, 23);
+            Faces.Quad(tile, a.Across(inner(a), foot), b.Across(inner(b), foot), b.Across(inner(b), height), a.Across(inner(a), height), toRoad,
+                p0.Shade(0.85f), p0.Shade(0.85f), p0, p0);
+        }
+        else
+            Faces.Quad(tile, a.Across(inner(a), foot), b.Across(inner(b), foot), b.Across(inner(b), height), a.Across(inner(a), height), toRoad,
+                c0.Shade(0.85f), c1.Shade(0.85f), c1, c0);
         Faces.Quad(tile, a.Across(inner(a), height), b.Across(inner(b), height), b.Across(outer(b), height), a.Across(outer(a), height), Vector3.UnitY,
             c0.Shade(1.08f), c1.Shade(1.08f), c1.Shade(1.08f), c0.Shade(1.08f));
         Faces.Quad(tile, a.Across(outer(a), 0), b.Across(outer(b), 0), b.Across(outer(b), height), a.Across(outer(a), height), -toRoad,
