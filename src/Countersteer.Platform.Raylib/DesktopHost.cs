@@ -25,12 +25,14 @@ public static class DesktopHost
             Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             SceneManager.LoadNow(startScene);
             var clock = System.Diagnostics.Stopwatch.StartNew();
+            var pacing = new FramePacing(options.TargetFps);
             while (!Raylib.WindowShouldClose() && !Application.QuitRequested
                    && (options.Seconds <= 0 || clock.Elapsed.TotalSeconds < options.Seconds))
             {
                 int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
                 Screen.SetSize(w, h);
                 GameLoop.Frame(Raylib.GetFrameTime());
+                pacing.Apply();
                 frame.Collect(w, h);
                 Raylib.BeginDrawing();
                 frame.Draw(frame.Scene, frame.CanvasItems, w, h);

@@ -17,6 +17,8 @@ public static class Startup
         if (options.Has("no-ghost")) Game.GhostCar.Shown = false;
         if (options.Get("seed") is not null) Platform.Random.InitState(options.Int("seed", 0));
         Online.OnlineSetup.Apply(options);
+        // The garage's web pages live on the game's site; a community that hosts its own points them there.
+        if (Environment.GetEnvironmentVariable("COUNTERSTEER_SITE_URL") is { Length: > 0 } site) Game.WebLinks.UseSite(site);
         SceneCatalog.RegisterAll();
     }
 }

@@ -14,7 +14,7 @@ public static class PlayCommand
         SoundBank.Warm();
         float seconds = options.Float("seconds", 0);
         if (seconds < 0) throw new UsageException("--seconds must not be negative");
-        DesktopHost.Run(options.Scene(SceneCatalog.Sandbox), new HostOptions { Seconds = seconds });
+        DesktopHost.Run(options.Scene(SceneCatalog.Start), new HostOptions { Seconds = seconds });
         return 0;
     }
 }
