@@ -82,7 +82,13 @@ public static class TrackBuilder
         start.Transform.SetPositionAndRotation(startPose.Position + new Vector3(0, StartHeight, 0),
             Rotation.Euler(new Vector3(0, startPose.Heading, 0)));
 
-        var layouts = track.Layouts.ToDictionary(l => l.Index, l => Layout(line, track, l));
+        var pieces = new Dictionary<int, LayoutPieces>();
+        var layouts = track.Layouts.ToDictionary(l => l.Index, l =>
+        {
+            var go = Layout(line, track, l);
+            pieces[l.Index] = LayoutPieces.Build(line, l, go, surfaces["dirt"], track.Surfaces["dirt"].Colour);
+            return go;
+        });
         float view = track.Hills.Height > 0 ? track.Hills.Distance * 1.45f + 2.5f * track.Hills.Height * 1.7f : track.GroundSize / 2;
         return new BuiltTrack
         {
@@ -93,6 +99,7 @@ public static class TrackBuilder
             Walls = walls,
             Bonus = bonus,
             Layouts = layouts,
+            Pieces = pieces,
             Surfaces = surfaces,
             ViewDistance = view + Radius(line, middle),
         };
