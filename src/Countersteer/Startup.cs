@@ -13,8 +13,11 @@ public static class Startup
         // Keyboard on the desktop; --touch drives with the on-screen pads, the mouse or the screen as the finger.
         Game.main.mobilecontrols = !options.Has("touch");
         if (options.Has("offline")) Reachability.Force(false);
-        if (options.Get("seed") is not null) Platform.Random.InitState(options.Int("seed", 0));
+        if (Seed(options) is { } seed) Platform.Random.InitState(seed);
         Online.OnlineSetup.Apply(options);
         SceneCatalog.RegisterAll();
     }
+
+    /// <summary>The simulation's seed from --seed, or none for a fresh one each run.</summary>
+    public static int? Seed(Options options) => options.Get("seed") is null ? null : options.Int("seed", 0);
 }

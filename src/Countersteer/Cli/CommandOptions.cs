@@ -12,9 +12,9 @@ public static class CommandOptions
     /// <summary>By the command's words: the options it takes (values and flags alike).</summary>
     static readonly Dictionary<string, string[]> ByCommand = new(StringComparer.Ordinal)
     {
-        [""] = ["scene", "seconds"],
-        ["screenshot"] = ["scene", "out", "frames", "width", "height", "bot", "input", "tap"],
-        ["sim"] = ["scene", "seconds", "car", "bot", "input", "record-audio"],
+        [""] = ["scene", "seconds", "replay"],
+        ["screenshot"] = ["scene", "out", "frames", "width", "height", "bot", "input", "tap", "camera"],
+        ["sim"] = ["scene", "seconds", "car", "bot", "input", "record-audio", "record-input", "replay"],
         ["dyno"] = ["car", "plot", "record-audio"],
         ["saves show"] = [],
         ["saves init"] = ["force"],

@@ -22,6 +22,7 @@ public static class SimCommand
 
     public static int Run(Options options)
     {
+        if (options.Get("replay") is { } replay) return Replay(options, replay);
         var scene = options.Scene();
         float seconds = options.Float("seconds", 60);
         if (!(seconds > 0)) throw new UsageException($"--seconds takes a time above 0, not '{options.Get("seconds")}'");
@@ -34,8 +35,32 @@ public static class SimCommand
         {
             SceneManager.LoadNow(scene);
             var driving = DrivingRun.Attach(options);
+            using var recorder = options.Get("record-input") is not null ? new InputRecorder() : null;
             HeadlessRunner.RunLoaded(seconds);
+            if (recorder is not null)
+                RunRecording.Save(recorder, RunFacts.Of(options, scene, car), options.Get("record-input")!);
             Report(scene, car, driving);
+        }
+        finally { AudioEngine.Use(null); }
+        return 0;
+    }
+
+    /// <summary><c>sim --replay FILE</c>: the recorded run again, headless, from the same start; it prints the same
+    /// line the recorded run printed.</summary>
+    static int Replay(Options options, string path)
+    {
+        if (options.Has("bot") || options.Get("input") is not null || options.Get("record-input") is not null || options.Get("seconds") is not null)
+            throw new UsageException("--replay plays the recorded input for its recorded length: it takes no --bot, --input, --record-input or --seconds");
+        var (recording, facts) = RunRecording.Load(path, options);
+        facts.Apply();
+        using var audio = options.Get("record-audio") is { } wav ? Record(wav) : null;
+        AudioEngine.Use(audio);
+        try
+        {
+            SceneManager.LoadNow(facts.Scene);
+            var driving = DrivingRun.ForReplay(facts.Input);
+            ReplayDriver.Attach(recording, facts).RunToEnd();
+            Report(facts.Scene, facts.Car, driving);
         }
         finally { AudioEngine.Use(null); }
         return 0;

@@ -39,6 +39,10 @@ public sealed class DrivingRun
         return new DrivingRun(DriveTelemetry.Attach(), ScoreTally.Attach(), input);
     }
 
+    /// <summary>For a replay: the recorded input drives, so no bot; the report names the hands it was recorded with.</summary>
+    public static DrivingRun ForReplay(string inputName) =>
+        new(DriveTelemetry.Attach(), ScoreTally.Attach(), InputModes.Parse(inputName) ?? InputMode.Analog);
+
     public void Report(JsonObject report)
     {
         report["input"] = input.Name();
