@@ -19,8 +19,11 @@ public static class SceneCatalog
         SceneManager.Register(Sandbox, SandboxScene.Build);
         SceneManager.Register(Proving, ProvingScene.Build);
         SceneManager.Register(Lineup, LineupScene.Build);
+        SceneManager.Register(ShowroomScenes.Dressing, ShowroomScenes.BuildDressing);
+        SceneManager.Register(ShowroomScenes.Bodies, ShowroomScenes.BuildBodies);
         SceneManager.Register(Practice, PracticeScene.Build);
         SceneManager.Register(LoadingStandIn.SceneName, LoadingStandIn.Build);
-        SceneManager.Register(TrackA, scene => DrivingScene.Build(scene, () => TrackSite.Of(TrackBuilder.Build(TrackA))));
+        foreach (string track in TrackDrivingScene.Shipped())
+            SceneManager.Register(track, scene => TrackDrivingScene.Build(scene, track));
     }
 }

@@ -12,7 +12,7 @@ public static class Program
           --data-dir DIR  --offline  --touch  --seed N  --title ID  --backend-url URL   options for any command
         countersteer screenshot --scene NAME --out FILE.png [--frames N] [--width W --height H] [--bot [--input MODE]]
                                 [--tap X,Y] [--camera 0|1|2]
-        countersteer sim --scene NAME [--car N] [--bot [--input analog|keys]] [--seconds S] [--record-audio FILE.wav]
+        countersteer sim --scene NAME [--car N] [--bot [--input analog|keys|touch]] [--seconds S] [--record-audio FILE.wav]
                          [--record-input FILE]
         countersteer sim --replay FILE [--record-audio FILE.wav]
         countersteer dyno --car N [--plot FILE.png] [--record-audio FILE.wav]
@@ -20,6 +20,7 @@ public static class Program
         countersteer bench render [--scene NAME] [--frames N] [--bot [--input MODE]]
         countersteer bench sim [--scene NAME] [--seconds S] [--bot [--input MODE]]
         countersteer bench save [--runs N] | bench audio [--voices N] [--seconds S]
+        countersteer bench load [--scene NAME] [--repeats N]
         countersteer bench backend [--clients N] [--seconds S] [--instances N] [--db FILE|CONNECTION]
         countersteer bench board [--players N] [--samples N] [--db FILE|CONNECTION]
         countersteer backend [--urls URL] [--db FILE|CONNECTION] [--title ID]

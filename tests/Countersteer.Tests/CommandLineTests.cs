@@ -39,9 +39,10 @@ public sealed class CommandLineTests
     [InlineData("--bot takes no value", "sim", "--scene", "Proving", "--bot=yes")]
     [InlineData("option --scene needs a value", "sim", "--scene", "--bot")]
     [InlineData("--input is how the bot drives", "sim", "--scene", "Proving", "--input", "keys")]
-    [InlineData("--input takes analog or keys, not 'sideways'", "sim", "--scene", "Proving", "--bot", "--input", "sideways")]
+    [InlineData("--input takes analog, keys, touch, not 'sideways'", "sim", "--scene", "Proving", "--bot", "--input", "sideways")]
     [InlineData("--car takes a whole number, not 'x'", "sim", "--scene", "Proving", "--car", "x")]
-    [InlineData("--car: the scenes drive the coupe (1) for now, not 7", "sim", "--scene", "Proving", "--car", "7")]
+    [InlineData("--car takes a car model number (0 to 53, or an alternate body from 100), not 77", "sim", "--scene", "Proving", "--car", "77")]
+    [InlineData("--stages takes 0 to 5 engine stages", "dyno", "--car", "1", "--stages", "6")]
     [InlineData("--seconds takes a time above 0", "sim", "--scene", "Proving", "--seconds", "0")]
     public void UnknownOptionsAndMalformedValuesAreRefusedWithTheUsage(string message, params string[] args)
     {

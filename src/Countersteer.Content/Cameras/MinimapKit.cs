@@ -15,7 +15,9 @@ public static class MinimapKit
     /// <summary>Metres of ground across the map, and the map's size on the canvas.</summary>
     const float GroundSpan = 140, Side = 230;
 
-    public static Texture2D Build(Vector3 at, Transform canvas)
+    /// <param name="high">in the top-left corner under the level panel instead of the bottom-left one, clear of the
+    /// touch pads' steering buttons.</param>
+    public static Texture2D Build(Vector3 at, Transform canvas, bool high = false)
     {
         var pivot = new GameObject(MapCameraName);
         pivot.Transform.Position = at;
@@ -31,7 +33,7 @@ public static class MinimapKit
         camera.FarClipPlane = 300;
         camera.ClearColor = new Color(0.16f, 0.2f, 0.16f);
 
-        var corner = new Vector2(-640 + 24 + Side / 2, -360 + 24 + Side / 2);
+        var corner = new Vector2(-640 + 24 + Side / 2, high ? 360 - 116 - Side / 2 : -360 + 24 + Side / 2);
         Rect(canvas, "MinimapFrame", corner, new Vector2(Side + 8, Side + 8), new Color(0.05f, 0.05f, 0.07f, 0.85f), null);
         Rect(canvas, "Minimap", corner, new Vector2(Side, Side), new Color(1, 1, 1, 0.92f), picture);
         // The map turns with the car, so the car always points up.

@@ -17,13 +17,7 @@ public static class LineupScene
 
     public static void Build(Scene scene)
     {
-        RenderSettings.AmbientColor = new Color(0.34f, 0.36f, 0.42f);
-        RenderSettings.FogColor = new Color(0.66f, 0.73f, 0.82f);
-        RenderSettings.FogStart = 120;
-        RenderSettings.FogEnd = 600;
-        var sun = new GameObject("Sun");
-        sun.Transform.EulerAngles = new Vector3(40, -150, 0);
-        sun.AddComponent<Light>().Intensity = 1.15f;
+        Light();
         ProvingGround.Build();
 
         var tables = new GameObject("Tables").AddComponent<cargarage>();
@@ -43,6 +37,18 @@ public static class LineupScene
         camera.AddComponent<Camera>().FieldOfView = 40;
         camera.Transform.Position = centre + new Vector3(-5, 4.6f, -15);
         camera.Transform.Rotation = Rotation.LookRotation(centre + new Vector3(-1, 0, 1.5f) - camera.Transform.Position);
+    }
+
+    /// <summary>A late-afternoon sun from behind the camera's left, so the cars show a lit side and a shadow side.</summary>
+    public static void Light()
+    {
+        RenderSettings.AmbientColor = new Color(0.34f, 0.36f, 0.42f);
+        RenderSettings.FogColor = new Color(0.66f, 0.73f, 0.82f);
+        RenderSettings.FogStart = 120;
+        RenderSettings.FogEnd = 600;
+        var sun = new GameObject("Sun");
+        sun.Transform.EulerAngles = new Vector3(38, 20, 0);
+        sun.AddComponent<Light>().Intensity = 1.15f;
     }
 
     /// <summary>Two staggered rows of six, nose to the camera.</summary>

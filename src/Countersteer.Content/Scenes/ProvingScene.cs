@@ -18,6 +18,9 @@ public static class ProvingScene
     /// circle clockwise.</summary>
     public static readonly Vector3 StartPosition = ProvingGround.SkidpadCentre + new Vector3(-ProvingGround.SkidpadRadius, 0, -110);
 
+    /// <summary>The car the proving ground puts out: the coupe unless a run picks another model.</summary>
+    public static CarModel Car { get; set; } = Coupe.Model;
+
     public static void Build(Scene scene)
     {
         RenderSettings.AmbientColor = new Color(0.34f, 0.36f, 0.42f);
@@ -32,11 +35,11 @@ public static class ProvingScene
 
         var start = new GameObject("startpos");
         start.Transform.Position = StartPosition;
-        var car = CarBuilder.Build(Coupe.Model, StartPosition, Quaternion.Identity);
+        var car = CarBuilder.Build(Car, StartPosition, Quaternion.Identity);
         var phys = car.GetComponent<carphys>()!;
         foreach (var shown in new[] { phys.LightsOn, phys.Lights, phys.Driver }) shown?.SetActive(true);
 
-        TyreEffectsKit.Build(StartPosition, Coupe.Model.WheelWidth);
+        TyreEffectsKit.Build(StartPosition, Car.WheelWidth);
         new GameObject("TyreEffects").AddComponent<ProvingEffects>();
 
         carphys.steerpad_left = new GameObject("steerpad_left");

@@ -50,13 +50,22 @@ internal sealed class RoadMeshes(CentreLine line, TrackDefinition track, TileMes
             for (int k = 0; k < bands.Length; k++)
             {
                 var (a0, a1, c0, c1, colour) = bands[k];
-                float amount = k is 1 or 4 ? 0.08f : 0.07f;
-                // The noise belongs to the cross-section and the band's edge, so neighbouring quads meet in one colour.
+                // The colour belongs to the cross-section and the band's edge, so neighbouring quads meet in one colour.
                 Faces.Quad(b0, a.Across(a0, Heights.Road), a.Across(a1, Heights.Road), b.Across(c1, Heights.Road), b.Across(c0, Heights.Road),
-                    Vector3.UnitY, Noise.Vary(colour, amount, i, k), Noise.Vary(colour, amount, i, k + 1),
-                    Noise.Vary(colour, amount, i + 1, k + 1), Noise.Vary(colour, amount, i + 1, k));
+                    Vector3.UnitY, Wear(colour, i, k), Wear(colour, i, k + 1), Wear(colour, i + 1, k + 1), Wear(colour, i + 1, k));
             }
         }
+    }
+
+    /// <summary>
+    /// The road's colour at cross-section <paramref name="i"/> on band edge <paramref name="edge"/> (0 to 6 across):
+    /// patches of older and newer asphalt some 15 m long, a fine mottle, and the darker rubber cars lay down the
+    /// middle, where the line is driven.
+    /// </summary>
+    static Color Wear(Color colour, int i, int edge)
+    {
+        float patch = 1 + 0.06f * Noise.At(i / 6, 77) + 0.04f * Noise.At(i, edge);
+        return colour.Shade(edge == 3 ? patch * 0.86f : patch);
     }
 
     /// <summary>A chequered strip across the road, two rows of half-metre squares.</summary>
@@ -78,6 +87,27 @@ internal sealed class RoadMeshes(CentreLine line, TrackDefinition track, TileMes
             }
     }
 
+    /// <summary>Six grid boxes behind the start line, staggered left and right: a bar across the front and two short
+    /// ones back along the sides.</summary>
+    public void Grid()
+    {
+        const int slots = 6;
+        const float pitch = 8, across = 3, width = 2.4f, bar = 0.2f, side = 1.6f;
+        for (int k = 0; k < slots; k++)
+        {
+            var pose = line.At(track.StartLine - pitch * (k + 1) + pitch / 2);
+            float centre = k % 2 == 0 ? -across : across;
+            var b = tiles.At(pose.Position);
+            var f = pose.Forward;
+            void Bar(float x0, float x1, float back0, float back1) =>
+                Faces.Quad(b, pose.Across(x0, Heights.Paint) - f * back0, pose.Across(x1, Heights.Paint) - f * back0,
+                    pose.Across(x1, Heights.Paint) - f * back1, pose.Across(x0, Heights.Paint) - f * back1, Vector3.UnitY, EdgeLine);
+            Bar(centre - width / 2, centre + width / 2, 0, bar);
+            Bar(centre - width / 2, centre - width / 2 + bar, bar, side);
+            Bar(centre + width / 2 - bar, centre + width / 2, bar, side);
+        }
+    }
+
     /// <summary>Red and white blocks a metre long over the road edge, sloping up to the outside; their tops go into
     /// <paramref name="shape"/> so a wheel rides on them.</summary>
     public void Kerb(Stretch kerb, MeshBuilder shape)
@@ -96,8 +126,14 @@ internal sealed class RoadMeshes(CentreLine line, TrackDefinition track, TileMes
             var up = Vector3.UnitY - a.Right * sign * 0.05f;
             Faces.Quad(tile, p0, p1, p2, p3, up, colour);
             Faces.Quad(tile, p1, p2, b.Across(ob, 0), a.Across(oa, 0), a.Right * sign, colour.Shade(0.7f), colour.Shade(0.7f), colour.Shade(0.45f), colour.Shade(0.45f));
-            Faces.Quad(shape, p0, p1, p2, p3, up, Color.White);
         }
+        // The shape follows the same slope in pieces of the road's spacing: fewer triangles for the wheels to search.
+        Along(kerb, (a, b, _) =>
+        {
+            float ea = a.Edge(kerb.Side), eb = b.Edge(kerb.Side);
+            Faces.Quad(shape, a.Across(ea - sign * KerbInside, Heights.KerbInner), a.Across(ea + sign * KerbOutside, Heights.KerbOuter),
+                b.Across(eb + sign * KerbOutside, Heights.KerbOuter), b.Across(eb - sign * KerbInside, Heights.KerbInner), Vector3.UnitY, Color.White);
+        });
     }
 
     /// <summary>A band of another surface from the road edge outwards, blending into the grass at its far side.</summary>
@@ -136,7 +172,8 @@ internal sealed class RoadMeshes(CentreLine line, TrackDefinition track, TileMes
         return b.Build("RoadShape");
     }
 
-    /// <summary>A wall's looks into the tiles and its solid shape (inner face, top, outer face, ends) as a mesh.</summary>
+    /// <summary>A wall's looks into the tiles and its solid shape (inner face, top, outer face, ends) as a mesh, the
+    /// shape in pieces of the road's spacing whatever the looks' step.</summary>
     public Mesh Wall(Wall wall)
     {
         var shape = new MeshBuilder();
@@ -152,7 +189,7 @@ internal sealed class RoadMeshes(CentreLine line, TrackDefinition track, TileMes
             Faces.Quad(shape, a.Across(Inner(a), height), b.Across(Inner(b), height), b.Across(Outer(b), height), a.Across(Outer(a), height), Vector3.UnitY, Color.White);
             Faces.Quad(shape, a.Across(Outer(a), 0), b.Across(Outer(b), 0), b.Across(Outer(b), height), a.Across(Outer(a), height), -toRoad, Color.White);
             if (!tyres) ConcreteLooks(a, b, i, Inner, Outer, height, toRoad);
-        }, tyres ? 0.75f : line.Spacing);
+        });
         if (tyres) TyreLooks(wall, Inner, Outer, height);
         foreach (float end in new[] { wall.From, wall.To })
         {

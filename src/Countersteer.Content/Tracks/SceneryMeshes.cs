@@ -9,42 +9,79 @@ internal sealed class SceneryMeshes(CentreLine line, TrackDefinition track, Tile
     static readonly Color Concrete = new(0.66f, 0.66f, 0.63f);
     static readonly Color Roof = new(0.82f, 0.83f, 0.85f);
     static readonly Color[] Seats = [new(0.12f, 0.30f, 0.72f), new(0.95f, 0.75f, 0.10f), new(0.80f, 0.14f, 0.12f), new(0.12f, 0.30f, 0.72f), new(0.92f, 0.92f, 0.90f)];
-    const float GroundCell = 50;
 
     /// <summary>The middle of the road's bounds, on the ground.</summary>
     public Vector3 Middle
     {
         get
         {
-            var min = new Vector2(float.MaxValue);
-            var max = new Vector2(float.MinValue);
-            for (int i = 0; i < line.Count; i++)
-            {
-                var p = new Vector2(line[i].Position.X, line[i].Position.Z);
-                min = Vector2.Min(min, p);
-                max = Vector2.Max(max, p);
-            }
+            var (min, max) = RoadBounds();
             var mid = (min + max) / 2;
-            // On the ground cells' grid, so the ground's tiles line up with the scenery's.
-            return new Vector3(MathF.Round(mid.X / GroundCell) * GroundCell, 0, MathF.Round(mid.Y / GroundCell) * GroundCell);
+            // On a whole number of ground cells, so the ground's cells line up with the scenery's tiles.
+            return new Vector3(MathF.Round(mid.X / CoarseCell) * CoarseCell, 0, MathF.Round(mid.Y / CoarseCell) * CoarseCell);
         }
     }
 
-    /// <summary>The ground as a grid of 50 m cells in two tones of its surface, into the tiles.</summary>
+    /// <summary>
+    /// The ground into the tiles: 20 m cells over the track and a margin round it, 100 m cells out to the edge (all
+    /// flat, so the two grids meet without gaps). Two tones of its surface blend in broad patches, and a verge along
+    /// the road is a little darker, like mown grass.
+    /// </summary>
     public void Ground()
     {
         var colour = track.Surfaces[track.GroundSurface].Colour;
-        var other = new Color(colour.R * 1.12f, colour.G * 1.05f, colour.B * 0.9f);
-        int cells = (int)MathF.Ceiling(track.GroundSize / GroundCell);
-        var corner = Middle - new Vector3(cells * GroundCell / 2, 0, cells * GroundCell / 2);
-        Color At(int x, int z) => Noise.Vary(Color.Lerp(colour, other, (Noise.At(x / 3, z / 3 + 1000) + 1) / 2), 0.08f, x, z);
-        for (int x = 0; x < cells; x++)
-            for (int z = 0; z < cells; z++)
+        var other = new Color(colour.R * 1.15f, colour.G * 1.06f, colour.B * 0.85f);
+        var (min, max) = RoadBounds();
+        min -= new Vector2(FineMargin);
+        max += new Vector2(FineMargin);
+        // Broad patches of the two tones, a fine mottle at each vertex, and near the road the darker verge.
+        Color At(Vector3 p, bool nearRoad)
+        {
+            float patch = (Noise.At((int)MathF.Floor(p.X / 70), (int)MathF.Floor(p.Z / 70) + 1000) + 1) / 2;
+            var c = Noise.Vary(Color.Lerp(colour, other, patch), 0.07f, (int)MathF.Round(p.X), (int)MathF.Round(p.Z));
+            if (!nearRoad) return c;
+            var (metres, along) = line.Nearest(new Vector2(p.X, p.Z));
+            float fromEdge = MathF.Max(metres - line.At(along).Width / 2, 0);
+            return fromEdge < Verge ? c.Shade(0.88f + 0.12f * fromEdge / Verge) : c;
+        }
+        void Cell(Vector3 corner, float size, bool fine)
+        {
+            Vector3 P(int dx, int dz) => corner + new Vector3(dx * size, 0, dz * size);
+            Faces.Quad(tiles.At(corner + new Vector3(size / 2, 0, size / 2)), P(0, 0), P(0, 1), P(1, 1), P(1, 0), Vector3.UnitY,
+                At(P(0, 0), fine), At(P(0, 1), fine), At(P(1, 1), fine), At(P(1, 0), fine));
+        }
+
+        var middle = Middle;
+        int coarse = (int)MathF.Ceiling(track.GroundSize / CoarseCell);
+        var corner = middle - new Vector3(coarse * CoarseCell / 2, 0, coarse * CoarseCell / 2);
+        // The fine area is whole coarse cells, so the two grids share their edges.
+        int fx0 = (int)MathF.Floor((min.X - corner.X) / CoarseCell), fz0 = (int)MathF.Floor((min.Y - corner.Z) / CoarseCell);
+        int fx1 = (int)MathF.Ceiling((max.X - corner.X) / CoarseCell), fz1 = (int)MathF.Ceiling((max.Y - corner.Z) / CoarseCell);
+        int perCoarse = (int)(CoarseCell / FineCell);
+        for (int x = 0; x < coarse; x++)
+            for (int z = 0; z < coarse; z++)
             {
-                Vector3 P(int dx, int dz) => corner + new Vector3((x + dx) * GroundCell, 0, (z + dz) * GroundCell);
-                Faces.Quad(tiles.At(P(0, 0) + new Vector3(1, 0, 1)), P(0, 0), P(0, 1), P(1, 1), P(1, 0), Vector3.UnitY,
-                    At(x, z), At(x, z + 1), At(x + 1, z + 1), At(x + 1, z));
+                var at = corner + new Vector3(x * CoarseCell, 0, z * CoarseCell);
+                if (x < fx0 || x >= fx1 || z < fz0 || z >= fz1) { Cell(at, CoarseCell, false); continue; }
+                for (int i = 0; i < perCoarse; i++)
+                    for (int k = 0; k < perCoarse; k++)
+                        Cell(at + new Vector3(i * FineCell, 0, k * FineCell), FineCell, true);
             }
+    }
+
+    const float FineCell = 20, CoarseCell = 100, FineMargin = 120, Verge = 16;
+
+    (Vector2 Min, Vector2 Max) RoadBounds()
+    {
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        for (int i = 0; i < line.Count; i++)
+        {
+            var p = new Vector2(line[i].Position.X, line[i].Position.Z);
+            min = Vector2.Min(min, p);
+            max = Vector2.Max(max, p);
+        }
+        return (min, max);
     }
 
     public void Building(Building building, int number)

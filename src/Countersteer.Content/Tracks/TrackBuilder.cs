@@ -12,7 +12,6 @@ namespace Countersteer.Content.Tracks;
 public static class TrackBuilder
 {
     const float TileSize = 150;
-    const float StartHeight = 0.05f;
 
     public static BuiltTrack Build(string name) => Build(TrackFiles.Load(name));
 
@@ -34,6 +33,7 @@ public static class TrackBuilder
         var scenery = new SceneryMeshes(line, track, tiles);
         road.Road();
         road.StartLine();
+        road.Grid();
 
         Surface(root, "Road", road.RoadShape(), surfaces[track.Road.Surface]);
         var kerbShape = new MeshBuilder();
@@ -77,18 +77,13 @@ public static class TrackBuilder
         props.Trees(track.Buildings.Select(b => BuildingSpot(line, b)).ToList());
         var bonus = props.Bonus();
 
-        var start = new GameObject("startpos");
-        var startPose = line.At(track.StartDistance);
-        start.Transform.SetPositionAndRotation(startPose.Position + new Vector3(0, StartHeight, 0),
-            Rotation.Euler(new Vector3(0, startPose.Heading, 0)));
-
-        var pieces = new Dictionary<int, LayoutPieces>();
-        var layouts = track.Layouts.ToDictionary(l => l.Index, l =>
-        {
-            var go = Layout(line, track, l);
-            pieces[l.Index] = LayoutPieces.Build(line, l, go, surfaces["dirt"], track.Surfaces["dirt"].Colour);
-            return go;
-        });
+        var gatePosts = new Material(new Color(1f, 0.45f, 0.08f), ShaderKind.Lit, "GatePost");
+        var layouts = track.Layouts.ToDictionary(l => l.Index, l => LayoutBuilder.Build(line, track, l, gatePosts));
+        var maps = track.Layouts.ToDictionary(l => l.Index, l => LayoutMap.Material(line, track, l));
+        var home = layouts.TryGetValue(1, out var freeRide) ? freeRide : layouts.Values.First();
+        var start = home.Transform.Find("startpos")!.GameObject;
+        var pieces = track.Layouts.ToDictionary(l => l.Index,
+            l => LayoutPieces.Build(line, l, layouts[l.Index], surfaces["dirt"], track.Surfaces["dirt"].Colour));
         float view = track.Hills.Height > 0 ? track.Hills.Distance * 1.45f + 2.5f * track.Hills.Height * 1.7f : track.GroundSize / 2;
         return new BuiltTrack
         {
@@ -99,6 +94,7 @@ public static class TrackBuilder
             Walls = walls,
             Bonus = bonus,
             Layouts = layouts,
+            LayoutMaps = maps,
             Pieces = pieces,
             Surfaces = surfaces,
             ViewDistance = view + Radius(line, middle),
@@ -112,24 +108,6 @@ public static class TrackBuilder
         var collider = go.AddComponent<MeshCollider>();
         collider.Mesh = shape;
         collider.Material = material;
-    }
-
-    /// <summary>
-    /// A layout, inactive: the bot's line "botpath" (points along the centre line in driving order, the first one
-    /// ahead of the start) for a driver to follow.
-    /// </summary>
-    static GameObject Layout(CentreLine line, TrackDefinition track, LayoutDefinition layout)
-    {
-        var go = new GameObject(layout.Name);
-        var path = Child(go, "botpath");
-        int points = Math.Max(3, (int)MathF.Round(line.Length / layout.BotSpacing));
-        for (int k = 0; k < points; k++)
-        {
-            var point = Child(path, $"wp_{k}");
-            point.Transform.Position = line.At(track.StartDistance + line.Length * (k + 1) / points).Position;
-        }
-        go.SetActive(false);
-        return go;
     }
 
     /// <summary>Where a building stands and how far round it trees keep off.</summary>

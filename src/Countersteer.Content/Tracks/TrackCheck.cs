@@ -77,19 +77,30 @@ public static class TrackCheck
     /// <summary>The highest pickup slot: the saved table of collected pickups has 19 entries.</summary>
     public const int LastPickupSlot = 18;
 
-    static LayoutDefinition ReadLayout(ContentRow r) => Done(r, new LayoutDefinition(r.Int("index", 0, 99), r.Text("name", 24),
-        r.Float("bot_spacing", 8, 100))
+    static LayoutDefinition ReadLayout(ContentRow r)
     {
-        Zones = r.Rows("zones", optional: true).Select(z => Done(z, new ZoneSpot(z.Text("name", 24),
-            z.Float("at", 0, 100_000), z.Float("length", 5, 2000)))).ToArray(),
-        Dirt = r.Rows("dirt", optional: true).Select(d => Done(d, new DirtPatch(From(d), To(d)))).ToArray(),
-        Cones = r.Rows("cones", optional: true).Select(c => Done(c, new ConeRow(c.Float("at", 0, 100_000), SideOf(c),
-            c.Float("inset", 0.3f, 30), c.Int("count", 1, 50), c.Float("every", 0.5f, 50)))).ToArray(),
-        Challenges = r.Rows("challenges", optional: true).Select(c => Done(c, new ChallengeSpot(c.Float("at", 0, 100_000),
-            c.Float("points", 100, 1_000_000), c.Float("seconds", 5, 600)))).ToArray(),
-        Pickups = r.Rows("pickups", optional: true).Select(p => Done(p, new PickupSpot(p.Float("at", 0, 100_000), SideOf(p),
-            p.Float("inset", 0.5f, 30), p.Int("slot", 0, LastPickupSlot)))).ToArray(),
-    });
+        var layout = new LayoutDefinition(r.Int("index", 0, 99), r.Text("name", 24), r.Float("bot_spacing", 8, 100))
+        {
+            Reverse = r.Has("direction") && r.Choice("direction", Directions) == "reverse",
+            Start = r.Has("start") ? r.Float("start", 0, 100_000) : null,
+            Finish = r.Has("finish") ? r.Float("finish", 0, 100_000) : null,
+            Checkpoints = r.List("checkpoints", optional: true).Select(_ => 0f).ToArray(),
+            Zones = r.Rows("zones", optional: true).Select(z => Done(z, new ZoneSpot(z.Text("name", 24),
+                z.Float("at", 0, 100_000), z.Float("length", 5, 2000)))).ToArray(),
+            Dirt = r.Rows("dirt", optional: true).Select(d => Done(d, new DirtPatch(From(d), To(d)))).ToArray(),
+            Cones = r.Rows("cones", optional: true).Select(c => Done(c, new ConeRow(c.Float("at", 0, 100_000), SideOf(c),
+                c.Float("inset", 0.3f, 30), c.Int("count", 1, 50), c.Float("every", 0.5f, 50)))).ToArray(),
+            Challenges = r.Rows("challenges", optional: true).Select(c => Done(c, new ChallengeSpot(c.Float("at", 0, 100_000),
+                c.Float("points", 100, 1_000_000), c.Float("seconds", 5, 600)))).ToArray(),
+            Pickups = r.Rows("pickups", optional: true).Select(p => Done(p, new PickupSpot(p.Float("at", 0, 100_000), SideOf(p),
+                p.Float("inset", 0.5f, 30), p.Int("slot", 0, LastPickupSlot)))).ToArray(),
+        };
+        if (layout.Checkpoints.Count > 0)
+            layout = layout with { Checkpoints = r.Floats("checkpoints", layout.Checkpoints.Count, 0, 100_000) };
+        return Done(r, layout);
+    }
+
+    static readonly string[] Directions = ["forward", "reverse"];
 
     static T Done<T>(ContentRow row, T value)
     {
@@ -223,7 +234,44 @@ public static class TrackCheck
             problems.Add($"track: layouts has index {Number(twice.Key)} more than once");
         foreach (var twice in t.Layouts.GroupBy(l => l.Name).Where(g => g.Count() > 1))
             problems.Add($"track: layouts has the name \"{twice.Key}\" more than once");
-        for (int i = 0; i < t.Layouts.Count; i++) CheckLayoutPlaces(t.Layouts[i], Row("layouts", i), line, geometry, problems);
+        for (int i = 0; i < t.Layouts.Count; i++)
+        {
+            CheckLayout(Row("layouts", i), t, t.Layouts[i], geometry, problems);
+            CheckLayoutPlaces(t.Layouts[i], Row("layouts", i), line, geometry, problems);
+        }
+    }
+
+    /// <summary>Gap in metres a checkpoint keeps from the finish line and from the next checkpoint, so the volumes
+    /// never overlap.</summary>
+    public const float CheckpointGap = 20;
+
+    /// <summary>A career layout needs checkpoints in driving order, none on the finish line; free ride has none.</summary>
+    static void CheckLayout(string where, TrackDefinition t, LayoutDefinition layout, TrackGeometryCheck geometry, List<string> problems)
+    {
+        if (layout.Start is { } start) geometry.Distance($"{where}: start", start);
+        if (layout.Finish is { } finish) geometry.Distance($"{where}: finish", finish);
+        if (!layout.IsCareer)
+        {
+            if (layout.Checkpoints.Count > 0) problems.Add($"{where}: a free-ride layout has no checkpoints");
+            return;
+        }
+        if (layout.Checkpoints.Count < 2)
+        {
+            problems.Add($"{where}: a career layout needs at least 2 checkpoints");
+            return;
+        }
+        var line = geometry.Line;
+        float from = layout.Finish ?? t.StartLine;
+        float ahead = 0;
+        for (int k = 0; k < layout.Checkpoints.Count; k++)
+        {
+            float at = layout.Checkpoints[k];
+            if (!geometry.Distance($"{where}: checkpoints[{k}]", at)) continue;
+            float along = layout.Reverse ? line.Span(at, from) : line.Span(from, at);
+            if (along < ahead + CheckpointGap || line.Length - along < CheckpointGap)
+                problems.Add($"{where}: checkpoints[{k}] at {Number(at)} m is not at least {Number(CheckpointGap)} m on from the one before and before the finish in driving order");
+            ahead = along;
+        }
     }
 
     static void CheckLayoutPlaces(LayoutDefinition l, string where, CentreLine line, TrackGeometryCheck geometry, List<string> problems)

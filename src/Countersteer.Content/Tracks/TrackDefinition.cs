@@ -103,10 +103,23 @@ public sealed record BonusSpot(float At, Side Side, float Inset);
 
 /// <summary>
 /// A layout: what the event runner activates for a value of <c>m_event</c> (1 free ride; 2 and up career).
-/// The bot follows points every <see cref="BotSpacing"/> metres along the centre line.
+/// The bot follows points every <see cref="BotSpacing"/> metres along the centre line. A career layout has a
+/// start, a finish line and its checkpoints, all as distances along the centre line, and may be driven against the
+/// track's direction; its checkpoints are listed in driving order from the finish line round to it again.
 /// </summary>
 public sealed record LayoutDefinition(int Index, string Name, float BotSpacing)
 {
+    /// <summary>Driven against the direction of the centre line.</summary>
+    public bool Reverse { get; init; }
+    /// <summary>Where the car starts; the track's start when none is given.</summary>
+    public float? Start { get; init; }
+    /// <summary>The finish line; the track's start line when none is given.</summary>
+    public float? Finish { get; init; }
+    /// <summary>The checkpoints in driving order (career layouts only).</summary>
+    public IReadOnlyList<float> Checkpoints { get; init; } = [];
+
+    public bool IsCareer => Index >= 2;
+
     /// <summary>Named parts of the track; the HUD names the one the car entered last.</summary>
     public IReadOnlyList<ZoneSpot> Zones { get; init; } = [];
     /// <summary>Stretches where dirt lies over the whole road.</summary>

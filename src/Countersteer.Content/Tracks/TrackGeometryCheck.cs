@@ -7,6 +7,8 @@ internal sealed class TrackGeometryCheck(CentreLine line, List<string> problems)
     const float Fold = 0.9f;
     const int MostCrossingsReported = 5;
 
+    public CentreLine Line => line;
+
     /// <summary>Reports each bend where something reaching <paramref name="reach"/> metres from the centre line
     /// (on <paramref name="side"/> only, or both) would fold, naming the tightest place of each bend.</summary>
     public void Bends(string where, string what, Func<int, float> reach, Side? side, Stretch? within)

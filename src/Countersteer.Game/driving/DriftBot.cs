@@ -54,8 +54,8 @@ public sealed class DriftBot : Behaviour
         hands = mode switch
         {
             InputMode.Keys => new KeyHands(input),
-            InputMode.Analog => new StickHands(input),
-            _ => throw new NotSupportedException($"the bot cannot drive with {mode.Name()} input yet"),
+            InputMode.Touch => new TouchHands(input),
+            _ => new StickHands(input),
         };
         Hands = mode;
         input.ReleaseAll();
@@ -73,6 +73,8 @@ public sealed class DriftBot : Behaviour
             // A track's layout carries the line to follow, in driving order.
             Mode = Course.Checkpoints;
             Checkpoints = path.Transform.Children.Select(p => p.Position).ToArray();
+            // Where drifts score, the bot plays for points: it throws the car into the sharp bends.
+            if (GameObject.Find("game_script") is not null) route.PlayForPoints();
         }
         else if (carphys.GameCar is { } car)
         {
@@ -94,7 +96,7 @@ public sealed class DriftBot : Behaviour
         var t = car.Transform;
         float speed = body.Velocity.Length();
         var command = Mode == Course.Checkpoints
-            ? route.Drive(t.Position, t.Forward, speed)
+            ? route.Drive(t.Position, t.Forward, speed, Time.DeltaTime)
             : DriveSlide(car, body, t, speed);
         hands.Apply(command, Time.DeltaTime);
     }

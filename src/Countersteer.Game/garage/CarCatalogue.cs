@@ -29,6 +29,23 @@ public sealed class CarCatalogue
     /// <summary>Every model number a car can be built from: the standard bodies (card numbers) and the alternates.</summary>
     public IEnumerable<int> ModelNumbers => Cars.Select(c => c.Card).Concat(Cars.Select(c => c.AlternateBody));
 
+    /// <summary>
+    /// A fresh record that builds model <paramref name="model"/>: the catalogue record of its card, for an alternate
+    /// body with the body swapped in as the body tuning does; none for a number no card builds.
+    /// </summary>
+    public int[]? RecordFor(int model)
+    {
+        foreach (var car in Cars)
+        {
+            if (car.Card == model) return car.NewRecord();
+            if (car.AlternateBody != model) continue;
+            var record = car.NewRecord();
+            record[CarRecord.BodyModel] = model;
+            return record;
+        }
+        return null;
+    }
+
     /// <summary>How long <see cref="cargarage.carprefs"/> must be to hold every model number.</summary>
     public int ModelTableLength => ModelNumbers.Max() + 1;
 

@@ -24,6 +24,7 @@ public partial class startgame : Behaviour
         var car = GameObject.Instantiate(template, Transform.Position, Transform.Rotation);
         controller.gameCar = car;
         CarAssembly.Dress(car, carbuy, catalogue);
+        if (car.GetComponent<carphys>() is { } phys) EngineStages.Apply(phys, carbuy);
         GameObject.Find("startevent")?.GetComponent<eventstart>()?.Eventinit();
     }
 

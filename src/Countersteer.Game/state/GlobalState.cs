@@ -14,6 +14,7 @@ public static class GlobalState
         caraudio.ResetShared();
         game.ResetDrivingSwitches();
         eventstart.ResetRunSwitch();
+        GhostCar.Shown = true;
         garage.ResetCurrentRecord();
         garage.ResetShownMenu();
         startgame.ResetDrivingRecord();

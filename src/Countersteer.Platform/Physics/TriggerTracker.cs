@@ -56,11 +56,14 @@ internal sealed class TriggerTracker(PhysicsWorld world)
         }
     }
 
-    /// <summary>One side a trigger, the other not, and a rigid body on at least one side (not the same one).</summary>
+    /// <summary>One side a trigger, the other not, and a rigid body on at least one side (not the same one). Two
+    /// triggers meet only as a fixed volume and a sensor carried on a kinematic body (a checkpoint and the volume the
+    /// scene moves with the car), and then once, from the fixed volume's side.</summary>
     internal static bool Fires(Collider trigger, Collider other) =>
-        other != trigger && !other.IsTrigger
-        && (trigger.body is not null || other.body is not null)
-        && (trigger.body is null || trigger.body != other.body);
+        other != trigger
+        && (other.IsTrigger
+            ? trigger.body is null && other.body is { IsKinematic: true }
+            : (trigger.body is not null || other.body is not null) && (trigger.body is null || trigger.body != other.body));
 
     static bool Overlap(RigidBodyShape a, RigidBodyShape b)
     {

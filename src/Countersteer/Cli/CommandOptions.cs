@@ -12,16 +12,18 @@ public static class CommandOptions
     /// <summary>By the command's words: the options it takes (values and flags alike).</summary>
     static readonly Dictionary<string, string[]> ByCommand = new(StringComparer.Ordinal)
     {
-        [""] = ["scene", "seconds", "replay"],
-        ["screenshot"] = ["scene", "out", "frames", "width", "height", "bot", "input", "tap", "camera"],
-        ["sim"] = ["scene", "seconds", "car", "bot", "input", "record-audio", "record-input", "replay"],
-        ["dyno"] = ["car", "plot", "record-audio"],
+        [""] = ["scene", "seconds", "no-ghost", "replay"],
+        ["screenshot"] = ["scene", "out", "frames", "width", "height", "bot", "input", "tap", "event", "no-ghost", "camera"],
+        ["sim"] = ["scene", "event", "seconds", "car", "bot", "input", "record-audio", "no-ghost", "record-input", "replay"],
+        ["dyno"] = ["car", "all", "stages", "plot", "record-audio"],
         ["saves show"] = [],
         ["saves init"] = ["force"],
         ["bench render"] = ["scene", "frames", "bot", "input"],
-        ["bench sim"] = ["scene", "seconds", "bot", "input"],
+        ["bench sim"] = ["scene", "event", "seconds", "bot", "input"],
         ["bench save"] = ["runs"],
+        ["bench cars"] = [],
         ["bench audio"] = ["voices", "seconds"],
+        ["bench load"] = ["scene", "repeats"],
         ["bench backend"] = ["clients", "seconds", "instances", "db"],
         ["bench board"] = ["players", "samples", "db"],
         ["backend"] = ["urls", "db", "title"],

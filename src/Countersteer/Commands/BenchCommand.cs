@@ -19,7 +19,9 @@ public static class BenchCommand
         "backend" => BackendBench.Run(options),
         "board" => BoardBench.Run(options),
         "save" => SaveBench.Run(options),
+        "cars" => CarBench.Run(options),
         "audio" => AudioBench.Run(options),
+        "load" => LoadBench.Run(options),
         _ => throw new UsageException($"unknown benchmark '{options.Verb(1)}'"),
     };
 
@@ -46,21 +48,27 @@ public static class BenchCommand
         return 0;
     }
 
+    /// <summary>A scene for <c>--seconds</c>, or with <c>--event N</c> a whole career event from its countdown to its
+    /// result on screen.</summary>
     static int Sim(Options options)
     {
-        var scene = options.Scene(SceneCatalog.Sandbox);
-        float seconds = options.Float("seconds", 60);
+        var career = options.Get("event") is null ? null : CareerRun.Select(options);
+        var scene = career?.Scene ?? options.Scene(SceneCatalog.Sandbox);
+        float seconds = options.Float("seconds", career?.SecondsAllowed ?? 60);
         SceneManager.LoadNow(scene);
         DrivingRun.Attach(options);
         var clock = Stopwatch.StartNew();
-        HeadlessRunner.RunLoaded(seconds);
+        float start = Time.Seconds;
+        if (career is null) HeadlessRunner.RunLoaded(seconds);
+        else career.RunToResult(seconds);
         double wall = clock.Elapsed.TotalSeconds;
+        float simulated = Time.Seconds - start;
         JsonLine.Print(new JsonObject
         {
             ["scene"] = scene,
-            ["sim_seconds"] = JsonLine.Round(seconds),
+            ["sim_seconds"] = JsonLine.Round(simulated),
             ["wall_seconds"] = JsonLine.Round(wall, 4),
-            ["realtime_factor"] = JsonLine.Round(seconds / wall, 1),
+            ["realtime_factor"] = JsonLine.Round(simulated / wall, 1),
         });
         return 0;
     }

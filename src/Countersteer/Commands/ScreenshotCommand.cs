@@ -12,7 +12,8 @@ public static class ScreenshotCommand
 {
     public static int Run(Options options)
     {
-        var scene = options.Scene();
+        // --event N shows catalogue event N on its track as the garage would start it.
+        var scene = options.Get("event") is null ? options.Scene() : CareerRun.Select(options).Scene;
         var path = Path.GetFullPath(options.Require("out"));
         int frames = options.Int("frames", 60);
         int width = options.Int("width", 1280), height = options.Int("height", 720);

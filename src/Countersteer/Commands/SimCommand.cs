@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Countersteer.Cli;
 using Countersteer.Content.Cars;
+using Countersteer.Content.Scenes;
 using Countersteer.Driving;
 using Countersteer.Game;
 using Countersteer.Platform;
@@ -17,18 +18,22 @@ public static class SimCommand
         "chains_failed", "best_chain", "points", "xp", "money", "parts",
     };
 
-    /// <summary>The coupe's model number.</summary>
+    /// <summary>The coupe's model number, the car of a run that names none.</summary>
     const int CoupeNumber = 1;
 
     public static int Run(Options options)
     {
         if (options.Get("replay") is { } replay) return Replay(options, replay);
-        var scene = options.Scene();
-        float seconds = options.Float("seconds", 60);
+        var career = options.Get("event") is null ? null : CareerRun.Select(options);
+        var scene = career?.Scene ?? options.Scene();
+        float seconds = options.Float("seconds", career?.SecondsAllowed ?? 60);
         if (!(seconds > 0)) throw new UsageException($"--seconds takes a time above 0, not '{options.Get("seconds")}'");
-        // The scenes build the coupe for now; the car a scene builds from --car comes with the cars' own models.
+        // The proving ground puts out the car asked for; a driving scene builds it from its catalogue record unless
+        // the save has a chosen garage car.
         int car = options.Int("car", CoupeNumber);
-        if (car != CoupeNumber) throw new UsageException($"--car: the scenes drive the coupe ({CoupeNumber}) for now, not {car}");
+        RunFacts.UseCar(car);
+        if (career is not null && options.Get("record-input") is not null)
+            throw new UsageException("--record-input records a run of a scene (--scene), not a career event");
         using var recording = options.Get("record-audio") is { } wav ? Record(wav) : null;
         AudioEngine.Use(recording);
         try
@@ -36,10 +41,11 @@ public static class SimCommand
             SceneManager.LoadNow(scene);
             var driving = DrivingRun.Attach(options);
             using var recorder = options.Get("record-input") is not null ? new InputRecorder() : null;
-            HeadlessRunner.RunLoaded(seconds);
+            if (career is null) HeadlessRunner.RunLoaded(seconds);
+            else career.RunToResult(seconds);
             if (recorder is not null)
                 RunRecording.Save(recorder, RunFacts.Of(options, scene, car), options.Get("record-input")!);
-            Report(scene, car, driving);
+            Report(scene, car, driving, career);
         }
         finally { AudioEngine.Use(null); }
         return 0;
@@ -51,6 +57,7 @@ public static class SimCommand
     {
         if (options.Has("bot") || options.Get("input") is not null || options.Get("record-input") is not null || options.Get("seconds") is not null)
             throw new UsageException("--replay plays the recorded input for its recorded length: it takes no --bot, --input, --record-input or --seconds");
+        if (options.Get("event") is not null) throw new UsageException("--replay replays a recorded run of a scene: it takes no --event");
         var (recording, facts) = RunRecording.Load(path, options);
         facts.Apply();
         using var audio = options.Get("record-audio") is { } wav ? Record(wav) : null;
@@ -60,7 +67,7 @@ public static class SimCommand
             SceneManager.LoadNow(facts.Scene);
             var driving = DrivingRun.ForReplay(facts.Input);
             ReplayDriver.Attach(recording, facts).RunToEnd();
-            Report(facts.Scene, facts.Car, driving);
+            Report(facts.Scene, facts.Car, driving, null);
         }
         finally { AudioEngine.Use(null); }
         return 0;
@@ -76,7 +83,7 @@ public static class SimCommand
         }
     }
 
-    static void Report(string scene, int car, DrivingRun driving)
+    static void Report(string scene, int car, DrivingRun driving, CareerRun? career)
     {
         var report = new JsonObject
         {
@@ -89,6 +96,7 @@ public static class SimCommand
         // A scene without a player car drives nowhere and scores nothing: its driving figures are zero.
         foreach (var key in DrivingKeys) report[key] = 0;
         driving.Report(report);
+        career?.Report(report);
         JsonLine.Print(report);
     }
 }

@@ -22,13 +22,14 @@ public sealed class DrivingRun
     }
 
     /// <summary>The bot's hands from <c>--input</c> (the stick unless said), checked before anything runs. The bot
-    /// can drive with the touch pads only where a scene has them.</summary>
+    /// drives with the touch pads only where a scene has them; <c>--input touch</c> shows them as <c>--touch</c>
+    /// does.</summary>
     public static InputMode InputOption(Options options)
     {
         if (options.Get("input") is not { } name) return InputMode.Analog;
         if (!options.Has("bot")) throw new UsageException("--input is how the bot drives: it needs --bot");
-        return InputModes.Parse(name) is { } mode && mode != InputMode.Touch ? mode
-            : throw new UsageException($"--input takes analog or keys, not '{name}'");
+        return InputModes.Parse(name)
+            ?? throw new UsageException($"--input takes {string.Join(", ", InputModes.Names)}, not '{name}'");
     }
 
     /// <summary>Call right after the scene is loaded: <c>--bot</c> puts the bot in with the hands of <c>--input</c>.</summary>

@@ -1,3 +1,4 @@
+using Countersteer.Content.Bench;
 using System.Globalization;
 using Countersteer.Game;
 

@@ -1,5 +1,7 @@
 using System.Globalization;
 using Countersteer.Cli;
+using Countersteer.Content.Cars;
+using Countersteer.Content.Scenes;
 using Countersteer.Game;
 using Countersteer.Platform;
 
@@ -11,15 +13,26 @@ namespace Countersteer.Driving;
 /// </summary>
 public sealed record RunFacts(string Scene, int Car, int? Seed, string Input, bool Bot, bool Touch)
 {
-    /// <summary>The facts of a run about to be recorded with these options.</summary>
+    /// <summary>The facts of a run about to be recorded with these options (the touch setting as start-up made it).</summary>
     public static RunFacts Of(Options options, string scene, int car) =>
-        new(scene, car, Startup.Seed(options), DrivingRun.InputOption(options).Name(), options.Has("bot"), options.Has("touch"));
+        new(scene, car, Startup.Seed(options), DrivingRun.InputOption(options).Name(), options.Has("bot"),
+            !main.mobilecontrols);
 
     /// <summary>Puts the settings the run was recorded with back in place before its scene loads.</summary>
     public void Apply()
     {
         if (Seed is { } seed) Platform.Random.InitState(seed);
         main.mobilecontrols = !Touch;
+        UseCar(Car);
+    }
+
+    /// <summary>The car a run drives: the proving ground puts out its model, a driving scene builds it from its
+    /// catalogue record unless the save has a chosen garage car.</summary>
+    public static void UseCar(int car)
+    {
+        ProvingScene.Car = CarModels.Find(car)
+            ?? throw new UsageException($"--car takes a car model number (0 to 53, or an alternate body from 100), not {car}");
+        startgame.carbuy = CarCatalogue.Shared.RecordFor(car) ?? startgame.carbuy;
     }
 
     public void WriteTo(InputRecording recording)

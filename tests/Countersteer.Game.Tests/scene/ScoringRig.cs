@@ -31,6 +31,7 @@ public abstract class ScoringRig : IDisposable
         GameLoop.ResetEngine();
         GlobalState.ResetAll();
         Debug.MessageLogged += Log.Add;
+        SelectEvent();
         Collider? a = null, d = null;
         SceneManager.Register("ScoringRig", _ =>
         {
@@ -39,7 +40,7 @@ public abstract class ScoringRig : IDisposable
             a = Road("Asphalt", Asphalt, -50);
             d = Road("Dirt", Dirt, 50);
             new GameObject("startpos").Transform.Position = new Vector3(0, 1, 0);
-            new GameObject("startevent").AddComponent<eventstart>().trackPref = [null, new GameObject("layout")];
+            BuildEventRunner(new GameObject("startevent").AddComponent<eventstart>());
             AddToScene();
             var controller = new GameObject("game_script");
             controller.AddComponent<startgame>();
@@ -63,6 +64,12 @@ public abstract class ScoringRig : IDisposable
         Game = GameObject.Find("game_script")!.GetComponent<game>()!;
         Body = GameObject.Find("CarPhys")!.GetComponent<Rigidbody>()!;
     }
+
+    /// <summary>The global event selection the scene starts with; free ride unless a rig says otherwise.</summary>
+    protected virtual void SelectEvent() { }
+
+    /// <summary>The event runner's layouts; a free-ride layout unless a rig says otherwise.</summary>
+    protected virtual void BuildEventRunner(eventstart runner) => runner.trackPref = [null, new GameObject("layout")];
 
     /// <summary>More of the scene for a test: objects the controller finds when it starts.</summary>
     protected virtual void AddToScene() { }

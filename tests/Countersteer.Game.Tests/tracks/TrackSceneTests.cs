@@ -1,13 +1,14 @@
 using System.Numerics;
 using Countersteer.Content;
-using Countersteer.Content.Scenes;
+using Countersteer.Content.Cars;
+using Countersteer.Content.Scenes.Driving;
 using Countersteer.Content.Tracks;
 using Countersteer.Platform;
 
 namespace Countersteer.Game.Tests;
 
-/// <summary>"Track_a" built headless with the coupe on its start: where the surfaces, walls, start and the bot's
-/// line lie, and the bot driving a lap.</summary>
+/// <summary>"Track_a" built headless as the game builds it, in free ride: where the surfaces, walls, start and the
+/// bot's line lie, and the bot driving a lap.</summary>
 [Collection(GlobalStateCollection.Name)]
 public sealed class TrackSceneTests : IDisposable
 {
@@ -20,9 +21,11 @@ public sealed class TrackSceneTests : IDisposable
         GameLoop.ResetEngine();
         GlobalState.ResetAll();
         BuiltTrack? built = null;
-        SceneManager.Register(SceneCatalog.TrackA, _ => built = TrackScene.Build(SceneCatalog.TrackA));
+        SceneManager.Register(SceneCatalog.TrackA,
+            scene => DrivingScene.Build(scene, () => TrackSite.Of(built = TrackBuilder.Build(SceneCatalog.TrackA))));
         SceneManager.LoadNow(SceneCatalog.TrackA);
         track = built!;
+        HeadlessRunner.RunLoaded(0.1f);   // the spawner builds the car, the event runner picks the layout
     }
 
     public void Dispose()
@@ -97,7 +100,7 @@ public sealed class TrackSceneTests : IDisposable
         Assert.True(Vector3.Dot(start.Transform.Forward, startPose.Forward) > 0.999f);
         Assert.Equal("Road", Under(track.Definition.StartDistance, Side.Left, -startPose.Width / 2)!.GameObject.Name);
 
-        Assert.True(track.Layouts[TrackScene.FreeRide].ActiveInHierarchy);
+        Assert.True(track.Layouts[eventstart.FreeRideLayout].ActiveInHierarchy);
         var points = GameObject.Find(DriftBot.PathName)!.Transform.Children.Select(c => Line.Nearest(new Vector2(c.Position.X, c.Position.Z))).ToArray();
         Assert.All(points, p => Assert.True(p.Metres < Line.Spacing / 2 + 0.1f));
         float spacing = Line.Length / points.Length;
@@ -108,16 +111,32 @@ public sealed class TrackSceneTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// The layout's line is one a driver on grip can follow: on the track alone with the coupe on its start (no
+    /// scoring, so the bot drives the line rather than playing for points), a lap stays on the asphalt.
+    /// </summary>
     [Fact]
-    public void TheBotDrivesALapWithoutLeavingTheAsphalt()
+    public void TheBotDrivesTheLineRoundALapWithoutLeavingTheAsphalt()
     {
+        BuiltTrack? alone = null;
+        SceneManager.Register("track alone", _ =>
+        {
+            alone = TrackBuilder.Build(SceneCatalog.TrackA);
+            alone.Layouts[eventstart.FreeRideLayout].SetActive(true);
+            CarBuilder.Build(Coupe.Model, alone.StartPosition, alone.StartRotation);
+            carphys.steerpad_left = new GameObject("steerpad_left");
+            carphys.steerpad_right = new GameObject("steerpad_right");
+            main.m_scene = SceneCode.Driving;
+            game.Controls_A = game.PCControls = true;
+            eventstart.inEvent = 1;
+        });
+        SceneManager.LoadNow("track alone");
         var bot = DriftBot.Attach();
         int lap = GameObject.Find(DriftBot.PathName)!.Transform.ChildCount;
         int offRoadFrames = 0;
-        var asphalt = track.Asphalt;
         HeadlessRunner.RunLoaded(200, afterFrame: () =>
         {
-            if (bot.Route.Passed < lap && game.groundColl is { } ground && ground.Material != asphalt) offRoadFrames++;
+            if (bot.Route.Passed < lap && game.groundColl is { } ground && ground.Material != alone!.Asphalt) offRoadFrames++;
         });
         Assert.Equal(DriftBot.Course.Checkpoints, bot.Mode);
         Assert.True(bot.Route.Passed >= lap, $"passed {bot.Route.Passed} of {lap} points in 200 s");

@@ -45,6 +45,10 @@ public sealed class TriggerTests : PhysicsTest
         { "kinematic trigger", "kinematic", true },
         { "dynamic trigger", "dynamic", true },
         { "dynamic trigger", "kinematic trigger", false },
+        // a fixed volume sees a sensor that a script carries on a kinematic body, from either side of the pair
+        { "static trigger", "kinematic trigger", true },
+        { "kinematic trigger", "static trigger", true },
+        { "kinematic trigger", "kinematic trigger", false },
     };
 
     [Theory]

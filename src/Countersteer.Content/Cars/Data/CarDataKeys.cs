@@ -37,13 +37,25 @@ internal static class CarDataKeys
         ["grille_height_m"] = new(0.03f, 0.35f, (s, v) => s with { GrilleHeight = v }),
     };
 
+    public sealed record Trait(float Min, float Max, Func<CarCharacter, float, CarCharacter> Apply);
+
+    /// <summary>The driving character: mass, power to weight and gearing against the coupe's.</summary>
+    public static readonly IReadOnlyDictionary<string, Trait> Character = new Dictionary<string, Trait>(StringComparer.Ordinal)
+    {
+        ["mass_kg"] = new(600, 2600, (c, v) => c with { Mass = v }),
+        ["power"] = new(0.4f, 3, (c, v) => c with { Power = v }),
+        ["gearing"] = new(0.6f, 1.6f, (c, v) => c with { Gearing = v }),
+        ["traction"] = new(0.7f, 2, (c, v) => c with { Traction = v }),
+    };
+
     /// <summary>Keys whose value is a word.</summary>
     public static readonly IReadOnlySet<string> Words = new HashSet<string>(StringComparer.Ordinal) { "style", "lamps", "name" };
 
-    /// <summary>The body keys an alternate body takes over from its car: its size and tyres, not its lines.</summary>
+    /// <summary>What an alternate body takes over from its car: its size, tyres and character, not its lines, so
+    /// it drives as its car does.</summary>
     public static readonly IReadOnlySet<string> Inherited = new HashSet<string>(StringComparer.Ordinal)
     {
-        "length_m", "width_m", "wheelbase_m", "track_m", "wheel_radius_m", "wheel_width_m", "name",
+        "length_m", "width_m", "wheelbase_m", "track_m", "wheel_radius_m", "wheel_width_m", "name", "mass_kg", "power", "gearing", "traction",
     };
 
     public static bool TryStyle(string word, out BodyStyle style) => Enum.TryParse(word, ignoreCase: true, out style) && word.All(char.IsLower);

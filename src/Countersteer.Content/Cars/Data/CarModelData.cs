@@ -96,6 +96,7 @@ public static class CarModelData
     {
         int before = problems.Count;
         var shape = new CarShape();
+        var character = new CarCharacter();
         string name = where;
         foreach (var (key, v) in values)
         {
@@ -105,6 +106,13 @@ public static class CarModelData
                 if (v.ValueKind != JsonValueKind.Number || !v.TryGetSingle(out float f) || f < k.Min || f > k.Max)
                     problems.Add($"{where}: {key} must be a number from {Text(k.Min)} to {Text(k.Max)}, not {CarDataKeys.Shown(v)}");
                 else shape = k.Apply(shape, f);
+                continue;
+            }
+            if (CarDataKeys.Character.TryGetValue(key, out var trait))
+            {
+                if (v.ValueKind != JsonValueKind.Number || !v.TryGetSingle(out float f) || f < trait.Min || f > trait.Max)
+                    problems.Add($"{where}: {key} must be a number from {Text(trait.Min)} to {Text(trait.Max)}, not {CarDataKeys.Shown(v)}");
+                else character = trait.Apply(character, f);
                 continue;
             }
             if (!CarDataKeys.Words.Contains(key)) { problems.Add($"{where}: unknown key \"{key}\""); continue; }
@@ -118,7 +126,7 @@ public static class CarModelData
             }
         }
         foreach (string p in ShapeRules.Problems(shape)) problems.Add($"{where}: {p}");
-        return problems.Count == before ? CarPhysics.For(name, shape) : null;
+        return problems.Count == before ? CarPhysics.For(name, shape, character) : null;
     }
 
     static string Text(float v) => v.ToString(CultureInfo.InvariantCulture);

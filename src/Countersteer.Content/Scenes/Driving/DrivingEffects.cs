@@ -20,7 +20,7 @@ public static class DrivingEffects
         // Below the HUD, so its buttons take the pointer first.
         c.SortingOrder = -10;
         LookAround(canvas.Transform);
-        MinimapKit.Build(start.Position, canvas.Transform);
+        MinimapKit.Build(start.Position, canvas.Transform, high: !main.mobilecontrols);
         controller.zonename_t = ZoneName(canvas.Transform);
     }
 

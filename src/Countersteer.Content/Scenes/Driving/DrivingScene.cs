@@ -25,7 +25,12 @@ public static class DrivingScene
         foreach (var wall in site.Walls) wall.AddComponent<collision>();
         foreach (var bonus in site.Bonuses) bonus.AddComponent<b1coll>();
 
-        new GameObject("startevent").AddComponent<eventstart>().trackPref = site.Layouts ?? EmptyLayouts();
+        var runner = new GameObject("startevent").AddComponent<eventstart>();
+        runner.trackPref = site.Layouts ?? EmptyLayouts();
+        runner.mapImageEvent = site.Maps ?? [];
+        runner.mapImage = site.MapSign;
+        runner.GameObject.AddComponent<GhostRecorder>();
+        new GameObject("ghost").AddComponent<GhostCar>();
 
         var controllerObject = new GameObject("game_script");
         controllerObject.Transform.SetPositionAndRotation(site.StartPos.Transform.Position, site.StartPos.Transform.Rotation);
@@ -42,9 +47,28 @@ public static class DrivingScene
         BlobShadow.ForPlayer(Coupe.Model.BodySize);
         DrivingEffects.Build(site.StartPos.Transform, controller);
         foreach (var pieces in site.Pieces ?? []) TrackObjects.Attach(pieces, controller);
-        foreach (var name in new[] { "spawncoll", "trafcollider", "AIcoll", "steerpad_left", "steerpad_right" })
+        foreach (var name in new[] { "spawncoll", "AIcoll", "steerpad_left", "steerpad_right" })
             new GameObject(name);
-        Hud.DrivingHud.Build(controller);
+        BuildCarSensor();
+        Hud.DrivingHud.Build(controller, runner, MapPicture(site));
+    }
+
+    /// <summary>The chosen layout's map picture, for the start card; none when the place has no such layout.</summary>
+    static Texture2D? MapPicture(TrackSite site) =>
+        site.Maps is { } maps && main.m_event >= 0 && main.m_event < maps.Length ? maps[main.m_event]?.MainTexture : null;
+
+    /// <summary>"trafcollider": the volume the controller keeps on the car, which checkpoints see leave them. It rides
+    /// on a kinematic body, so fixed trigger volumes notice it while it pushes nothing.</summary>
+    static void BuildCarSensor()
+    {
+        var sensor = new GameObject(checpoints.SensorName);
+        var body = sensor.AddComponent<Rigidbody>();
+        body.IsKinematic = true;
+        body.UseGravity = false;
+        var box = sensor.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Center = new Vector3(0, 0.7f, 0);
+        box.Size = new Vector3(1.8f, 1.4f, 4.2f);
     }
 
     /// <summary>The boom's views are drawn for a car of about 2 m; ours are life-size, so the pivot scales them.</summary>

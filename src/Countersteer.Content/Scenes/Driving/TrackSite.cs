@@ -21,8 +21,16 @@ public sealed record TrackSite(
     float ViewDistance = 1000,
     IReadOnlyCollection<Tracks.LayoutPieces>? Pieces = null)
 {
+    /// <summary>The map picture of each layout, indexed like <see cref="Layouts"/>.</summary>
+    public Material?[]? Maps { get; init; }
+    /// <summary>The object whose renderer shows the chosen layout's map.</summary>
+    public GameObject? MapSign { get; init; }
+
     /// <summary>What a track built from its file gives a driving scene.</summary>
     public static TrackSite Of(Tracks.BuiltTrack track) =>
         new(track.StartPos, track.Walls, track.Bonus, track.Asphalt, track.Dirt, track.LayoutTable(), track.ViewDistance,
-            track.Pieces.Values.ToArray());
+            track.Pieces.Values.ToArray())
+        {
+            Maps = track.MapTable(),
+        };
 }

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Countersteer.Game;
 
 /// <summary>
@@ -40,6 +42,25 @@ internal static class AtomicFile
         {
             TryDelete(temporary);
             throw;
+        }
+    }
+
+    /// <summary>Moves a file to a new name beside it ("car.sav.damaged-20250101-120000") so that nothing overwrites
+    /// it; the file is still in place afterwards only when the move failed. Returns what happened, for a log line.</summary>
+    public static string MoveAside(string path, string label)
+    {
+        string stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        string target = $"{path}.{label}-{stamp}";
+        for (int n = 2; File.Exists(target); n++)
+            target = $"{path}.{label}-{stamp}-{n.ToString(CultureInfo.InvariantCulture)}";
+        try
+        {
+            File.Move(path, target);
+            return $"kept as {System.IO.Path.GetFileName(target)}";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"could not be moved aside: {e.Message}";
         }
     }
 

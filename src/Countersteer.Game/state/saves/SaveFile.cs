@@ -82,7 +82,7 @@ public sealed class SaveFile<T>(string fileName, SaveMessages messages, Func<T> 
         }
         var outcome = TryRead(path, out var record, out string? problem);
         if (outcome == LoadOutcome.Damaged)
-            Debug.Log($"{fileName} is damaged ({problem}); {MoveAside(path, "damaged")}");
+            Debug.Log($"{fileName} is damaged ({problem}); {AtomicFile.MoveAside(path, "damaged")}");
         else if (outcome == LoadOutcome.Unreadable)
             Debug.Log($"{fileName} could not be read: {problem}");
         if (record is null)
@@ -142,22 +142,5 @@ public sealed class SaveFile<T>(string fileName, SaveMessages messages, Func<T> 
     /// it; the file is still in place afterwards only when the move failed.
     /// </summary>
     /// <returns>What happened, for a log line.</returns>
-    public string KeepAside(string label) => MoveAside(FullPath, label);
-
-    static string MoveAside(string path, string label)
-    {
-        string stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        string target = $"{path}.{label}-{stamp}";
-        for (int n = 2; File.Exists(target); n++)
-            target = $"{path}.{label}-{stamp}-{n.ToString(CultureInfo.InvariantCulture)}";
-        try
-        {
-            File.Move(path, target);
-            return $"kept as {System.IO.Path.GetFileName(target)}";
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return $"could not be moved aside: {e.Message}";
-        }
-    }
+    public string KeepAside(string label) => AtomicFile.MoveAside(FullPath, label);
 }

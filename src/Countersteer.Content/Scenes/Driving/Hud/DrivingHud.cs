@@ -6,11 +6,11 @@ namespace Countersteer.Content.Scenes.Driving.Hud;
 /// <summary>
 /// The driving HUD on one canvas: the chain, totals and level across the top ("menu_off"), the speedometer bottom
 /// right ("menu_off2"), the touch pads and the pause button ("menu_off3"), banners in the middle, the challenge
-/// panel, the cover of the first seconds and the pause menu. Every reference the controller writes is wired here.
+/// panel, the career event's screens, the cover of the first seconds and the pause menu. Every reference the controller writes is wired here.
 /// </summary>
 public static class DrivingHud
 {
-    public static void Build(game controller)
+    public static void Build(game controller, eventstart runner, Texture2D? map)
     {
         var canvasObject = new GameObject("HUD");
         canvasObject.AddComponent<Canvas>().SortingOrder = 10;
@@ -26,6 +26,7 @@ public static class DrivingHud
         HudBanners.Build(canvasObject, controller);
         var pauseMenu = PauseMenu.Build(canvasObject, controller);
         HudControls.Build(controls, controller, pauseMenu);
+        EventHud.Build(canvasObject, runner, controller, pauseMenu, map);
         HudCover.Build(canvasObject, controller);
 
         // Hidden until the cover lifts.

@@ -67,6 +67,39 @@ public static class HudArt
         tex.MarkChanged();
     });
 
+    /// <summary>A row of three five-pointed stars, the first <paramref name="lit"/> of them gold and the rest dark
+    /// glass: the event's rating.</summary>
+    public static Texture2D Stars(int lit) => Make($"stars{lit}", 240, 80, (x, y) => 1, (tex) =>
+    {
+        var px = tex.Pixels;
+        for (int y = 0; y < 80; y++)
+        for (int x = 0; x < 240; x++)
+        {
+            int star = x / 80;
+            float inside = StarInside(new Vector2(x % 80 + 0.5f - 40, y + 0.5f - 40), 36, 15);
+            var colour = star < lit ? HudStyle.Gold : new Color(1, 1, 1, 0.22f);
+            px[y * 240 + x] = colour.WithAlpha(colour.A * Edge(inside));
+        }
+        tex.MarkChanged();
+    });
+
+    /// <summary>Signed pixels inside a star of outer radius <paramref name="outer"/> and inner <paramref name="inner"/>,
+    /// a point up: the distance to the nearest edge of the triangle fan, positive inside.</summary>
+    static float StarInside(Vector2 p, float outer, float inner)
+    {
+        // Picture rows run from the bottom up, so the point is at positive y.
+        float angle = MathF.Atan2(p.X, p.Y);
+        float sector = MathF.Tau / 5;
+        float a = ((angle % sector) + sector) % sector - sector / 2;
+        var q = new Vector2(MathF.Abs(MathF.Sin(a)), MathF.Cos(a)) * p.Length();
+        var tip = new Vector2(0, outer);
+        var valley = new Vector2(MathF.Sin(sector / 2), MathF.Cos(sector / 2)) * inner;
+        var edge = valley - tip;
+        var normal = Vector2.Normalize(new Vector2(edge.Y, -edge.X));
+        if (Vector2.Dot(normal, -tip) > 0) normal = -normal;
+        return -Vector2.Dot(q - tip, normal);
+    }
+
     static float Distance(int x, int y, int size) => Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), new Vector2(size / 2f));
 
     /// <summary>Coverage from a signed distance in pixels: a one-pixel soft edge.</summary>

@@ -39,10 +39,10 @@ static class HudTop
         g.mult_6 = HudArt.Badge(7, HudStyle.Multiplier);
         g.a_mult = Ui.Animate(badge.GameObject, Ui.Pop("mult_pop"));
 
-        var coins = Ui.Element(chain, "moneydrift", new Vector2(40, -8), new Vector2(170, 50));
-        g.money_tadd = Ui.Label(coins, "money_tadd", new Vector2(-30, 0), new Vector2(110, 40), 28, "+0", HudStyle.Gold, TextAlignment.MiddleLeft);
-        g.money_tmult = Ui.Label(coins, "money_tmult", new Vector2(62, 0), new Vector2(50, 30), 20, "X1", HudStyle.Muted, TextAlignment.MiddleLeft);
-        Ui.Label(coins, "CoinsWord", new Vector2(-30, -26), new Vector2(110, 18), 13, "COINS", HudStyle.Muted, TextAlignment.MiddleLeft);
+        var coins = Ui.Element(chain, "moneydrift", new Vector2(60, -8), new Vector2(170, 50));
+        g.money_tadd = Ui.Label(coins, "money_tadd", new Vector2(-25, 2), new Vector2(110, 40), 28, "+0", HudStyle.Gold, TextAlignment.MiddleLeft);
+        g.money_tmult = Ui.Label(coins, "money_tmult", new Vector2(62, 2), new Vector2(50, 30), 20, "X1", HudStyle.Muted, TextAlignment.MiddleLeft);
+        Ui.Label(coins, "CoinsWord", new Vector2(-25, -24), new Vector2(110, 18), 13, "COINS", HudStyle.Muted, TextAlignment.MiddleLeft);
         coins.SetActive(false);
         g.moneydrift = coins;
 

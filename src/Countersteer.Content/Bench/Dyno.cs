@@ -4,7 +4,7 @@ using Countersteer.Content.Scenes;
 using Countersteer.Game;
 using Countersteer.Platform;
 
-namespace Countersteer.Driving;
+namespace Countersteer.Content.Bench;
 
 /// <summary>What the dyno measured. Speeds in speed units (velocity × 3).</summary>
 public sealed record DynoResult(
@@ -23,13 +23,22 @@ public static class Dyno
     public const float Speed100 = 100 / 3.6f * 3;
     const float Step = 0.02f;
 
-    public static DynoResult Run(CarModel model)
+    /// <summary>Measures <paramref name="model"/> with <paramref name="engineStages"/> of its five engine stages bought.</summary>
+    public static DynoResult Run(CarModel model, int engineStages = 0)
     {
+        model = EngineStagesOn.Tuned(model, engineStages);
         var (accel, zeroTo100, shifts) = Accelerate(model);
         var (braking, brakeMetres) = Brake(model);
         var slide = HoldSlide(model);
         return new DynoResult(accel.Max(s => s.Speed), zeroTo100, brakeMetres, SteadyDriftValue(slide), shifts.ToArray(),
             accel, braking, slide);
+    }
+
+    /// <summary>The full-throttle run alone: top speed, 0 to 100 km/h and the shift speeds, speed units.</summary>
+    public static (float TopSpeed, float ZeroTo100Seconds, float[] ShiftSpeeds) FullThrottle(CarModel model, int engineStages = 0)
+    {
+        var (samples, zeroTo100, shifts) = Accelerate(EngineStagesOn.Tuned(model, engineStages));
+        return (samples.Max(s => s.Speed), zeroTo100, shifts.ToArray());
     }
 
     /// <summary>Full throttle until the speed has stopped rising for 5 s (at most 120 s).</summary>

@@ -1,0 +1,23 @@
+namespace Countersteer.Game;
+
+/// <summary>The finish screen's reveal, half a second each: the screen with the time, then experience, money and
+/// auto parts.</summary>
+public enum RevealStep { None, FinishScreen, Experience, Money, Parts }
+
+public static class ResultReveal
+{
+    /// <summary>By the reveal clock, which runs at twice real time from the finish.</summary>
+    public static RevealStep At(float timerB) => (int)MathF.Floor(timerB) switch
+    {
+        2 => RevealStep.FinishScreen,
+        3 => RevealStep.Experience,
+        4 => RevealStep.Money,
+        5 => RevealStep.Parts,
+        _ => RevealStep.None,
+    };
+
+    /// <summary>One frame of the points count-up on the finish screen: steps of floor(dt × 30000) until it reaches the
+    /// run's points, then exactly those; true once it is there.</summary>
+    public static (float Shown, bool Done) CountUp(float shown, float points, float dt) =>
+        shown < points ? (shown + MathF.Floor(dt * 30000), false) : (points, true);
+}

@@ -1,0 +1,48 @@
+using Countersteer.Game;
+using Countersteer.Platform;
+
+namespace Countersteer.Tests;
+
+/// <summary>A career event from the command line: countdown, laps, finish, rewards and the saved result.</summary>
+public sealed class CareerEventTests
+{
+    [Fact]
+    public void The_bot_runs_a_two_lap_event_on_Track_a_to_its_saved_result()
+    {
+        var dir = Directory.CreateTempSubdirectory("countersteer-career");
+        try
+        {
+            var (code, stdout, stderr) = GameProcess.Run("sim", "--event", "10", "--bot", "--data-dir", dir.FullName);
+            Assert.True(code == 0, stderr);
+            var json = GameProcess.LastJsonLine(stdout);
+            Assert.Equal("Track_a", (string?)json["scene"]);
+            Assert.True((bool)json["finished"]! && (bool)json["saved"]!, stdout);
+            Assert.Equal(2, (int)json["laps"]!);
+            float points = (float)json["event_points"]!, target = (float)json["target"]!;
+            var e = EventCatalogue.Shared.Find(10)!;
+            Assert.Equal(e.map_target, target);
+            var reward = RewardTable.For(points, target, e.map_event_money, e.map_event_aparts, e.map_event_xp);
+            Assert.Equal((reward.Xp, reward.Money, reward.Aparts),
+                ((float)json["reward_xp"]!, (float)json["reward_money"]!, (float)json["reward_parts"]!));
+            Assert.Equal(StarRating.Stars(points, target), (int)json["stars"]!);
+
+            DataDirectory.Use(dir.FullName);
+            Assert.Equal(LoadOutcome.Loaded, SaveFiles.Car.TryRead(SaveFiles.Car.FullPath, out var saved, out _));
+            Assert.Equal(points, saved!.m_eventsbpts[10]);
+            Assert.Equal((string?)json["time_text"], TextForms.TimeText(saved.m_eventsbtime[10]));
+            Assert.InRange(saved.m_eventsbtime[10], 60, 600);
+            Assert.NotNull(GhostFile.Read(10));
+        }
+        finally { dir.Delete(true); }
+    }
+
+    [Theory]
+    [InlineData("50", "--event takes an event number from 0 to 49, not '50'")]
+    [InlineData("6", "event 6 runs on Track_b, which is not built yet")]
+    public void An_event_it_cannot_run_is_a_usage_error(string number, string message)
+    {
+        var (code, _, stderr) = GameProcess.Run("sim", "--event", number, "--bot");
+        Assert.Equal(2, code);
+        Assert.Contains(message, stderr);
+    }
+}
