@@ -13,6 +13,7 @@ public static class GlobalState
         carphys.ResetGlobals();
         caraudio.ResetShared();
         game.ResetDrivingSwitches();
+        TelemetryKeys.ResetShown();
         eventstart.ResetRunSwitch();
         GhostCar.Shown = true;
         garage.ResetCurrentRecord();

@@ -56,11 +56,13 @@ public static class BenchCommand
         var scene = career?.Scene ?? options.Scene(SceneCatalog.Sandbox);
         float seconds = options.Float("seconds", career?.SecondsAllowed ?? 60);
         SceneManager.LoadNow(scene);
-        DrivingRun.Attach(options);
+        // With --trace the score trace is written as well, which is how its cost is measured.
+        using var driving = DrivingRun.Attach(options);
         var clock = Stopwatch.StartNew();
         float start = Time.Seconds;
         if (career is null) HeadlessRunner.RunLoaded(seconds);
         else career.RunToResult(seconds);
+        driving.Dispose();
         double wall = clock.Elapsed.TotalSeconds;
         float simulated = Time.Seconds - start;
         JsonLine.Print(new JsonObject

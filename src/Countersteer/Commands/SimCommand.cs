@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Countersteer.Cli;
+using Countersteer.Content;
 using Countersteer.Content.Cars;
 using Countersteer.Content.Scenes;
 using Countersteer.Driving;
@@ -39,12 +40,19 @@ public static class SimCommand
         try
         {
             SceneManager.LoadNow(scene);
+<<<<<<< HEAD
             var driving = DrivingRun.Attach(options);
             using var recorder = options.Get("record-input") is not null ? new InputRecorder() : null;
             if (career is null) HeadlessRunner.RunLoaded(seconds);
             else career.RunToResult(seconds);
             if (recorder is not null)
                 RunRecording.Save(recorder, RunFacts.Of(options, scene, car), options.Get("record-input")!);
+=======
+            using var driving = DrivingRun.Attach(options);
+            if (career is null) HeadlessRunner.RunLoaded(seconds);
+            else career.RunToResult(seconds);
+            driving.Dispose();
+>>>>>>> main
             Report(scene, car, driving, career);
         }
         finally { AudioEngine.Use(null); }
@@ -85,13 +93,17 @@ public static class SimCommand
 
     static void Report(string scene, int car, DrivingRun driving, CareerRun? career)
     {
+        bool proving = scene == SceneCatalog.Proving;
+        int driven = proving ? car : startgame.carbuy[CarRecord.BodyModel];
+        string model = proving ? ProvingScene.Car.Name : CarModels.Find(driven)?.Name ?? Coupe.Model.Name;
         var report = new JsonObject
         {
             ["scene"] = scene,
             ["sim_seconds"] = JsonLine.Round(Time.Seconds),
-            // A scene without a player car drove none.
-            ["car"] = carphys.GameCar is null ? null : car,
-            ["model"] = carphys.GameCar is null ? null : Coupe.Model.Name,
+            // The car driven: the proving ground's is the one asked for, a driving scene's the chosen garage
+            // car's body; a scene without a player car drove none.
+            ["car"] = carphys.GameCar is null ? null : driven,
+            ["model"] = carphys.GameCar is null ? null : model,
         };
         // A scene without a player car drives nowhere and scores nothing: its driving figures are zero.
         foreach (var key in DrivingKeys) report[key] = 0;

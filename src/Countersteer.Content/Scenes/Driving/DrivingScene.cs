@@ -50,12 +50,8 @@ public static class DrivingScene
         foreach (var name in new[] { "spawncoll", "AIcoll", "steerpad_left", "steerpad_right" })
             new GameObject(name);
         BuildCarSensor();
-        Hud.DrivingHud.Build(controller, runner, MapPicture(site));
+        Hud.DrivingHud.Build(controller, runner);
     }
-
-    /// <summary>The chosen layout's map picture, for the start card; none when the place has no such layout.</summary>
-    static Texture2D? MapPicture(TrackSite site) =>
-        site.Maps is { } maps && main.m_event >= 0 && main.m_event < maps.Length ? maps[main.m_event]?.MainTexture : null;
 
     /// <summary>"trafcollider": the volume the controller keeps on the car, which checkpoints see leave them. It rides
     /// on a kinematic body, so fixed trigger volumes notice it while it pushes nothing.</summary>
