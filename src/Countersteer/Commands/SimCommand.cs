@@ -40,19 +40,13 @@ public static class SimCommand
         try
         {
             SceneManager.LoadNow(scene);
-<<<<<<< HEAD
-            var driving = DrivingRun.Attach(options);
+            using var driving = DrivingRun.Attach(options);
             using var recorder = options.Get("record-input") is not null ? new InputRecorder() : null;
             if (career is null) HeadlessRunner.RunLoaded(seconds);
             else career.RunToResult(seconds);
+            driving.Dispose();
             if (recorder is not null)
                 RunRecording.Save(recorder, RunFacts.Of(options, scene, car), options.Get("record-input")!);
-=======
-            using var driving = DrivingRun.Attach(options);
-            if (career is null) HeadlessRunner.RunLoaded(seconds);
-            else career.RunToResult(seconds);
-            driving.Dispose();
->>>>>>> main
             Report(scene, car, driving, career);
         }
         finally { AudioEngine.Use(null); }

@@ -45,11 +45,10 @@ public sealed class DrivingRun : IDisposable
         return new DrivingRun(DriveTelemetry.Attach(), ScoreTally.Attach(), input, trace);
     }
 
-<<<<<<< HEAD
     /// <summary>For a replay: the recorded input drives, so no bot; the report names the hands it was recorded with.</summary>
     public static DrivingRun ForReplay(string inputName) =>
-        new(DriveTelemetry.Attach(), ScoreTally.Attach(), InputModes.Parse(inputName) ?? InputMode.Analog);
-=======
+        new(DriveTelemetry.Attach(), ScoreTally.Attach(), InputModes.Parse(inputName) ?? InputMode.Analog, null);
+
     static ScoreTrace OpenTrace(string path)
     {
         var controller = GameObject.Find("game_script")?.GetComponent<game>()
@@ -63,7 +62,6 @@ public sealed class DrivingRun : IDisposable
 
     /// <summary>Completes the trace file.</summary>
     public void Dispose() => trace?.Dispose();
->>>>>>> main
 
     public void Report(JsonObject report)
     {
