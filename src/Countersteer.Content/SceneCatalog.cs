@@ -1,5 +1,6 @@
 using Countersteer.Content.Scenes;
 using Countersteer.Content.Scenes.Driving;
+using Countersteer.Content.Scenes.Garage;
 using Countersteer.Content.Tracks;
 using Countersteer.Platform;
 
@@ -13,6 +14,9 @@ public static class SceneCatalog
     public const string Lineup = "Lineup";
     public const string Practice = PracticeScene.Name;
     public const string TrackA = "Track_a";
+    /// <summary>The first scene: where a game in a window starts.</summary>
+    public const string Start = StartScreen.Name;
+    public const string Garage = GarageScene.Name;
 
     public static void RegisterAll()
     {
@@ -22,7 +26,9 @@ public static class SceneCatalog
         SceneManager.Register(ShowroomScenes.Dressing, ShowroomScenes.BuildDressing);
         SceneManager.Register(ShowroomScenes.Bodies, ShowroomScenes.BuildBodies);
         SceneManager.Register(Practice, PracticeScene.Build);
-        SceneManager.Register(LoadingStandIn.SceneName, LoadingStandIn.Build);
+        SceneManager.Register(Start, StartScreen.Build);
+        SceneManager.Register(LoadingScreen.Name, LoadingScreen.Build);
+        SceneManager.Register(Garage, GarageScene.Build);
         foreach (string track in TrackDrivingScene.Shipped())
             SceneManager.Register(track, scene => TrackDrivingScene.Build(scene, track));
     }

@@ -26,6 +26,7 @@ public static class DesktopHost
             SceneManager.LoadNow(startScene);
             options.AfterLoad?.Invoke();
             var clock = System.Diagnostics.Stopwatch.StartNew();
+            var pacing = new FramePacing(options.TargetFps);
             while (!Raylib.WindowShouldClose() && !Application.QuitRequested
                    && (options.Seconds <= 0 || clock.Elapsed.TotalSeconds < options.Seconds))
             {
@@ -34,6 +35,7 @@ public static class DesktopHost
                 float dt = options.FrameTime?.Invoke(Raylib.GetFrameTime()) ?? Raylib.GetFrameTime();
                 if (dt < 0) break;
                 GameLoop.Frame(dt);
+                pacing.Apply();
                 frame.Collect(w, h);
                 Raylib.BeginDrawing();
                 frame.Draw(frame.Scene, frame.CanvasItems, w, h);

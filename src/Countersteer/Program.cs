@@ -18,7 +18,7 @@ public static class Program
         countersteer plot FILE.csv --out FILE.png [--columns a,b,...]
         countersteer dyno --car N [--plot FILE.png] [--record-audio FILE.wav]
         countersteer saves show | saves init [--force]
-        countersteer bench render [--scene NAME] [--frames N] [--bot [--input MODE]]
+        countersteer bench render [--scene NAME] [--frames N] [--bot [--input MODE]] [--telemetry]
         countersteer bench sim [--scene NAME] [--seconds S] [--bot [--input MODE]] [--trace FILE.csv]
         countersteer bench save [--runs N] | bench audio [--voices N] [--seconds S]
         countersteer bench load [--scene NAME] [--repeats N]

@@ -17,6 +17,8 @@ public static class Startup
         if (options.Has("no-ghost")) Game.GhostCar.Shown = false;
         if (Seed(options) is { } seed) Platform.Random.InitState(seed);
         Online.OnlineSetup.Apply(options);
+        // The garage's web pages live on the game's site; a community that hosts its own points them there.
+        if (Environment.GetEnvironmentVariable("COUNTERSTEER_SITE_URL") is { Length: > 0 } site) Game.WebLinks.UseSite(site);
         SceneCatalog.RegisterAll();
     }
 

@@ -18,6 +18,8 @@ public static class GlobalState
         GhostCar.Shown = true;
         garage.ResetCurrentRecord();
         garage.ResetShownMenu();
+        garage.ResetScreen();
+        WebLinks.UseSite(WebLinks.DefaultSite);
         startgame.ResetDrivingRecord();
         TrafficManager.ResetPlayerCar();
         ButRes.ResetCar();

@@ -16,7 +16,7 @@ public static class PlayCommand
         float seconds = options.Float("seconds", 0);
         if (seconds < 0) throw new UsageException("--seconds must not be negative");
         if (options.Get("replay") is { } replay) return Replay(options, replay, seconds);
-        DesktopHost.Run(options.Scene(SceneCatalog.Sandbox), new HostOptions { Seconds = seconds });
+        DesktopHost.Run(options.Scene(SceneCatalog.Start), new HostOptions { Seconds = seconds });
         return 0;
     }
 

@@ -14,12 +14,8 @@ namespace Countersteer.Content.Scenes.Driving;
 /// </summary>
 public static class DrivingScene
 {
-    /// <summary>The driving scene last built, which the stand-in loading screen reopens.</summary>
-    public static string LastScene { get; private set; } = "";
-
     public static void Build(Scene scene, Func<TrackSite> buildTrack)
     {
-        LastScene = scene.Name;
         MainKit.Ensure();
         var site = buildTrack();
         foreach (var wall in site.Walls) wall.AddComponent<collision>();

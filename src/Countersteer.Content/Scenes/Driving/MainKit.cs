@@ -6,19 +6,19 @@ using Countersteer.Platform;
 namespace Countersteer.Content.Scenes.Driving;
 
 /// <summary>
-/// The persistent "MAIN" as a driving scene needs it, made by the first scene that finds it missing: the start-up
-/// settings, the three save files (read once, as the loading screen does on the way to a track), the sound player,
-/// the car catalogue and the daily-reward clock. So a driving scene runs the same from the command line and in
-/// tests as after the garage.
+/// The persistent "MAIN": the start-up settings and mixer, the three save components, the sound player, the car
+/// catalogue and the daily-reward clock. The first scene builds it; a scene started on its own (from the command
+/// line, in tests) makes it with <see cref="Ensure"/>, which also reads the save files as the loading screen would
+/// have, so the scene runs the same as after the garage.
 /// </summary>
 public static class MainKit
 {
     /// <summary>Model numbers the catalogue's tables cover: the standard bodies and the alternates from 100.</summary>
     public const int ModelSlots = 200;
 
-    public static void Ensure()
+    /// <summary>Builds "MAIN" in the first scene; it keeps itself across every later load.</summary>
+    public static GameObject Build()
     {
-        if (GameObject.Find("MAIN") is not null) return;
         var go = new GameObject("MAIN");
         go.AddComponent<main>().mastervol = GameMixer.Asset;
         go.AddComponent<SaveSystem>();
@@ -28,6 +28,14 @@ public static class MainKit
         go.AddComponent<cargarage>().carprefs = CarTemplates();
         // main keeps its object across scene loads when it wakes.
         go.AddComponent<mainupdate>();
+        return go;
+    }
+
+    /// <summary>"MAIN" for a scene started on its own, with the save files read.</summary>
+    public static void Ensure()
+    {
+        if (GameObject.Find("MAIN") is not null) return;
+        Build();
         SaveFiles.Car.Load();
         SaveFiles.Update.Load();
         SaveFiles.Update2.Load();
