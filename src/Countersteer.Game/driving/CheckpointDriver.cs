@@ -23,33 +23,12 @@ public sealed class CheckpointDriver
     /// <summary>How many points ahead the driver reads the line.</summary>
     public int LookAhead = 4;
 
-    /// <summary>Throw the car sideways into the sharp bends with a stab of the hand brake, to drift them for points.</summary>
-    public bool FlickBends;
-    /// <summary>Radians a bend must turn to be flicked, metres before its point the flick starts, seconds it lasts.</summary>
-    public float FlickTurn = 0.45f, FlickDistance = 18, FlickSeconds = 0.35f;
-
-    /// <summary>Seconds after a flick the throttle stays on (at least <see cref="SlideThrottle"/>) to carry the slide.</summary>
-    public float CarrySeconds = 1.2f, SlideThrottle = 0.5f;
-
-    float flickLeft, carryLeft;
-    int flickedPoint = -1;
-
-    /// <summary>Drives for drift points: faster into the bends (13 m/s at the least, 8 m/s² of grip counted on, so the
-    /// car arrives quick enough for a slide to score) and flicks the sharp ones. A player can copy it: brake early, turn
-    /// in, stab the hand brake and keep the throttle on while the tail is out.</summary>
-    public void PlayForPoints()
-    {
-        FlickBends = true;
-        CornerGrip = 8;
-        TurnSpeed = 13;
-    }
-
     public int Next { get; private set; }
     /// <summary>Points passed since the start.</summary>
     public int Passed { get; private set; }
 
     /// <summary>One frame: the car's position and heading (world, y ignored) and its speed in m/s.</summary>
-    public DriverCommand Drive(Vector3 position, Vector3 forward, float speed, float dt = 0)
+    public DriverCommand Drive(Vector3 position, Vector3 forward, float speed)
     {
         if (Points.Length == 0) return new(0, 0, false);
         var to = Flat(Points[Next] - position);
@@ -63,37 +42,7 @@ public sealed class CheckpointDriver
         float steer = Math.Clamp(1.5f * bearing * (180f / MathF.PI) / SteerLockDegrees, -1f, 1f);
         float wanted = MathF.Min(TurnSpeed + (CruiseSpeed - TurnSpeed) * MathF.Max(0, MathF.Cos(bearing)), BendSpeed(position));
         float drive = Math.Clamp(0.3f * (wanted - speed), -1f, 1f);
-        if (FlickBends && Flick(position, speed, dt)) return new(1, MathF.Sign(BendTurn(Next)), true);
-        if (carryLeft > 0)
-        {
-            carryLeft -= dt;
-            drive = MathF.Max(drive, SlideThrottle);
-        }
         return new(drive, steer, false);
-    }
-
-    /// <summary>Whether this frame is part of a hand-brake stab into the bend at the next point.</summary>
-    bool Flick(Vector3 position, float speed, float dt)
-    {
-        if (flickLeft > 0)
-        {
-            flickLeft -= dt;
-            if (flickLeft <= 0) carryLeft = CarrySeconds;
-            return true;
-        }
-        if (flickedPoint == Next || speed < 14 || MathF.Abs(BendTurn(Next)) < FlickTurn) return false;
-        if (Flat(Points[Next] - position).Length() > FlickDistance) return false;
-        flickedPoint = Next;
-        flickLeft = FlickSeconds;
-        return true;
-    }
-
-    /// <summary>The signed turn of the line at point k (positive to the right).</summary>
-    float BendTurn(int k)
-    {
-        if (Points.Length < 3) return 0;
-        Vector3 at = Points[k], before = Points[(k + Points.Length - 1) % Points.Length], after = Points[(k + 1) % Points.Length];
-        return SignedAngle(Flat(at - before), Flat(after - at));
     }
 
     /// <summary>The fastest the car may go now and still slow in time for each bend of the line ahead: the bend at a

@@ -6,13 +6,13 @@ namespace Countersteer.Game;
 /// <summary>
 /// An autopilot for the player car. It drives through the input layer exactly as a player on the keyboard or a
 /// gamepad would (drive and steering axes, the hand-brake key), so whatever the car does, it does under the same
-/// rules as for a player. It either circles the skidpad in a held slide or follows a line of checkpoints (a
-/// track layout's "botpath"). Its hands (<see cref="InputMode"/>) decide what reaches the input layer: the stick,
+/// rules as for a player. It either circles the skidpad in a held slide, follows a line of checkpoints (a
+/// track layout's "botpath") on grip, or, where drifts score, drifts the bends of that line. Its hands (<see cref="InputMode"/>) decide what reaches the input layer: the stick,
 /// or key taps no quicker than a quick player's.
 /// </summary>
 public sealed class DriftBot : Behaviour
 {
-    public enum Course { SkidpadDrift, Checkpoints }
+    public enum Course { SkidpadDrift, Checkpoints, TrackDrift }
 
     public Course Mode = Course.SkidpadDrift;
     /// <summary>+1 circles clockwise seen from above (a slide to the right), −1 the other way.</summary>
@@ -31,10 +31,12 @@ public sealed class DriftBot : Behaviour
     readonly DriftDriver slide = new();
     readonly CheckpointDriver route = new();
     readonly SkidpadApproach approach = new();
+    readonly TrackDrifter track = new();
 
     public DriftDriver Slide => slide;
     public CheckpointDriver Route => route;
     public SkidpadApproach Approach => approach;
+    public TrackDrifter Track => track;
 
     public InputMode Hands { get; private set; }
 
@@ -61,7 +63,7 @@ public sealed class DriftBot : Behaviour
         // The gas pad is on or off, and off the gas a slide drags down at once: on the pads the driver keeps the
         // gas on until the slide runs well over its speed (at the stick's 26 m/s the finger lifted every few
         // seconds and the touch bot held 20 s of 60 on the proving ground; at 28 m/s, 47 s).
-        slide.SlideSpeed = mode == InputMode.Touch ? TouchSlideSpeed : new DriftDriver().SlideSpeed;
+        slide.SlideSpeed = track.BaseSlideSpeed = mode == InputMode.Touch ? TouchSlideSpeed : new DriftDriver().SlideSpeed;
         input.ReleaseAll();
     }
 
@@ -77,18 +79,16 @@ public sealed class DriftBot : Behaviour
         }
         else if (GameObject.Find(PathName) is { } path)
         {
-            // A track's layout carries the line to follow, in driving order.
-            Mode = Course.Checkpoints;
+            // A track's layout carries the line to follow, in driving order; where drifts score, the bot drifts it.
+            Mode = GameObject.Find("game_script") is not null ? Course.TrackDrift : Course.Checkpoints;
             Checkpoints = path.Transform.Children.Select(p => p.Position).ToArray();
-            // Where drifts score, the bot plays for points: it throws the car into the sharp bends.
-            if (GameObject.Find("game_script") is not null) route.PlayForPoints();
         }
         else if (carphys.GameCar is { } car)
         {
             // No skidpad here: slide round a circle that starts straight ahead of the car.
             SkidpadCentre = car.Transform.Position + new Vector3(Direction * SkidpadRadius, 0, approach.RunUpLength);
         }
-        route.Points = Checkpoints;
+        route.Points = track.Points = Checkpoints;
     }
 
     // After the car's own frame update, so the slip read here is this frame's.
@@ -102,17 +102,25 @@ public sealed class DriftBot : Behaviour
         game.PCControls = Hands != InputMode.Touch;
         var t = car.Transform;
         float speed = body.Velocity.Length();
-        var command = Mode == Course.Checkpoints
-            ? route.Drive(t.Position, t.Forward, speed, Time.DeltaTime)
-            : DriveSlide(car, body, t, speed);
+        var command = Mode switch
+        {
+            Course.Checkpoints => route.Drive(t.Position, t.Forward, speed),
+            Course.TrackDrift => track.Drive(t.Position, t.Forward, View(car, body, t, speed), Time.DeltaTime),
+            _ => DriveSlide(car, body, t, speed),
+        };
         hands.Apply(command, Time.DeltaTime);
+    }
+
+    static DriverView View(carphys car, Rigidbody body, Transform t, float speed)
+    {
+        var frontAxle = (car.wheelColliderFL!.Transform.Position + car.wheelColliderFR!.Transform.Position) / 2;
+        var local = t.InverseTransformDirection(body.GetPointVelocity(frontAxle));
+        return new DriverView(speed, MathF.Atan2(local.X, MathF.Max(local.Z, 0.5f)), car.driftSide);
     }
 
     DriverCommand DriveSlide(carphys car, Rigidbody body, Transform t, float speed)
     {
-        var frontAxle = (car.wheelColliderFL!.Transform.Position + car.wheelColliderFR!.Transform.Position) / 2;
-        var local = t.InverseTransformDirection(body.GetPointVelocity(frontAxle));
-        var view = new DriverView(speed, MathF.Atan2(local.X, MathF.Max(local.Z, 0.5f)), car.driftSide);
+        var view = View(car, body, t, speed);
         slide.Direction = approach.Direction = Direction;
         approach.Centre = SkidpadCentre;
         approach.Radius = SkidpadRadius;

@@ -87,6 +87,12 @@ public sealed class DriftDriver
         return new(drive, steer, false);
     }
 
+    /// <summary>Ends a slide at the bend's exit; the driver straightens up and drives on.</summary>
+    public void Straighten()
+    {
+        if (State == Phase.Hold) Enter(Phase.Recover);
+    }
+
     DriverCommand Recover()
     {
         Enter(Phase.Recover);

@@ -1,0 +1,79 @@
+using System.Numerics;
+
+namespace Countersteer.Game;
+
+/// <summary>
+/// Drifts a circuit the way a player does: reads the line ahead, runs up each bend on grip, throws the car in with
+/// the hand brake and full lock where the road turns enough, holds the slide through the bend with counter-steer
+/// and throttle at the speed the bend's radius allows, straightens up where the road stops turning or the slide runs
+/// wide, and links the next bend from there. A car stuck on a wall backs off
+/// and drives on.
+/// </summary>
+public sealed class TrackDrifter
+{
+    public readonly PathTracker Line = new();
+    public readonly DriftDriver Slide = new() { EntrySpeed = 15 };
+    readonly StuckRecovery recovery = new();
+
+    /// <summary>m/s held in a slide round the skidpad's 42 m circle; wider bends are slid faster, tighter slower.</summary>
+    public float BaseSlideSpeed = 26;
+    public float CruiseSpeed = 32, SteerLockDegrees = 20;
+    /// <summary>m/s² of sideways grip counted on when running up a bend, and of braking before one.</summary>
+    public float CornerGrip = 8, Braking = 6;
+    /// <summary>Radians the road must turn over the next <see cref="BendReach"/> metres for a slide to start, and
+    /// under which a slide ends.</summary>
+    public float EntryTurn = 0.45f, ExitTurn = 0.12f, BendReach = 30;
+    /// <summary>Metres from the line at which a slide is given up.</summary>
+    public float MaxOffLine = 5;
+
+    public Vector3[] Points { get => Line.Points; set => Line.Points = value; }
+
+    /// <summary>One frame: the car's place and heading (world) and what the driver feels of it.</summary>
+    public DriverCommand Drive(Vector3 position, Vector3 forward, in DriverView car, float dt)
+    {
+        if (Line.Points.Length < 3) return new(0, 0, false);
+        Line.Update(position);
+        float bearing = Bearing(Flat(forward), position, MathF.Max(8, 0.7f * car.Speed));
+        float turnAhead = Line.TurnBetween(0, BendReach);
+
+        if (Slide.State == DriftDriver.Phase.Approach && MathF.Abs(turnAhead) > 0.05f) Slide.Direction = MathF.Sign(turnAhead);
+        float radius = BendReach / MathF.Max(0.05f, MathF.Abs(turnAhead));
+        Slide.SlideSpeed = Math.Clamp(BaseSlideSpeed * MathF.Sqrt(radius / 42), 16, BaseSlideSpeed + 6);
+        // The slide ends where the road stops turning, or where it has carried the car off the line (a slide that
+        // runs wide leaves the asphalt, where nothing scores, and misses the checkpoints).
+        if (Slide.State == DriftDriver.Phase.Hold
+            && (Slide.Direction * turnAhead < ExitTurn || Vector3.Distance(Flat(position), Flat(Line.PointAhead(0))) > MaxOffLine))
+            Slide.Straighten();
+
+        var command = Slide.Drive(car, dt, Grip(position, bearing, car.Speed), MathF.Abs(turnAhead) > EntryTurn);
+        if (Slide.State == DriftDriver.Phase.Recover)
+        {
+            // Catch the tail: point the front wheels where the car goes, drawn towards the line.
+            float steer = (car.FrontAxleCourse + 0.5f * bearing) * (180f / MathF.PI) / SteerLockDegrees;
+            command = new(0.3f, Math.Clamp(steer, -1f, 1f), false);
+        }
+        return recovery.Drive(command, car.Speed, bearing, dt);
+    }
+
+    /// <summary>Driving on grip: steer at the line ahead, at the speed the bends ahead allow, never so slow that the
+    /// next bend cannot be slid.</summary>
+    DriverCommand Grip(Vector3 position, float bearing, float speed)
+    {
+        float wanted = CruiseSpeed;
+        for (float d = 0; d <= 60; d += 10)
+        {
+            float turn = MathF.Abs(Line.TurnBetween(d, d + 20));
+            if (turn < 0.01f) continue;
+            float corner = CornerGrip * 20 / turn;
+            wanted = MathF.Min(wanted, MathF.Sqrt(corner + 2 * Braking * d));
+        }
+        wanted = MathF.Max(wanted, Slide.EntrySpeed + 2);
+        float steer = Math.Clamp(1.5f * bearing * (180f / MathF.PI) / SteerLockDegrees, -1f, 1f);
+        return new(Math.Clamp(0.3f * (wanted - speed), -1f, 1f), steer, false);
+    }
+
+    float Bearing(Vector3 from, Vector3 position, float ahead) =>
+        CheckpointDriver.SignedAngle(from, Flat(Line.PointAhead(ahead) - position));
+
+    static Vector3 Flat(Vector3 v) => new(v.X, 0, v.Z);
+}
