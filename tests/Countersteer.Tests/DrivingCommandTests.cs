@@ -24,6 +24,22 @@ public sealed class DrivingCommandTests
         Assert.True((int)json["max_gear"]! >= 2, stdout);
     }
 
+    /// <summary>On the circuit the bot slides the bends one after another and banks them: the grip line with a
+    /// hand-brake stab it replaced drifted under a second of the two minutes with the stick.</summary>
+    [Fact]
+    public void TheBotDriftsTheBendsOfTheCircuit()
+    {
+        var dir = Directory.CreateTempSubdirectory("countersteer-circuit");
+        var (code, stdout, stderr) = GameProcess.Run("sim", "--scene", "Track_a", "--bot", "--input", "analog", "--seconds", "120",
+            "--data-dir", dir.FullName);
+        dir.Delete(true);
+        Assert.True(code == 0, stderr);
+        var json = GameProcess.LastJsonLine(stdout);
+        Assert.True((double)json["drift_seconds"]! >= 10, stdout);
+        Assert.True((int)json["chains_banked"]! >= 5, stdout);
+        Assert.True((double)json["distance_m"]! > 1500, stdout);
+    }
+
     [Fact]
     public void TheDynoMeasuresTheCoupeAndDrawsItsChart()
     {

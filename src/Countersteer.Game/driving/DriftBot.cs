@@ -105,7 +105,7 @@ public sealed class DriftBot : Behaviour
         var command = Mode switch
         {
             Course.Checkpoints => route.Drive(t.Position, t.Forward, speed),
-            Course.TrackDrift => track.Drive(t.Position, t.Forward, View(car, body, t, speed), Time.DeltaTime),
+            Course.TrackDrift => track.Drive(t.Position, t.Forward, body.Velocity, View(car, body, t, speed), Time.DeltaTime),
             _ => DriveSlide(car, body, t, speed),
         };
         hands.Apply(command, Time.DeltaTime);

@@ -40,6 +40,9 @@ public sealed class DriftDriver
     public float SlideSpeed = 26f;
     /// <summary>Full steering lock in degrees: steering input 1.</summary>
     public float SteerLockDegrees = 20;
+    /// <summary>Radians of steer added in the slide for this frame, towards where a track's line goes; 0 on the
+    /// skidpad.</summary>
+    public float SteerTrim;
 
     // Gains on the slip error (radians of steer per radian of slip error), found on the proving ground. The damping
     // on the slip's rate (per rad/s) does most of the work: hands that change a key no quicker than every 0.1 s
@@ -81,7 +84,7 @@ public sealed class DriftDriver
         integral = Math.Clamp(integral + error * dt, -1f, 1f);
         float slipRate = dt > 0 ? (slip - lastSlip) / dt : 0;
         lastSlip = slip;
-        float steerRad = car.FrontAxleCourse + Direction * (Proportional * error + Integral * integral - Damping * slipRate + Bias);
+        float steerRad = car.FrontAxleCourse + SteerTrim + Direction * (Proportional * error + Integral * integral - Damping * slipRate + Bias);
         float steer = Math.Clamp(steerRad * (180f / MathF.PI) / SteerLockDegrees, -1f, 1f);
         float drive = Math.Clamp(0.6f + 0.15f * (SlideSpeed - car.Speed) + 0.5f * error, 0.05f, 1f);
         return new(drive, steer, false);

@@ -59,6 +59,24 @@ public sealed class PathTracker
         return points[i] + (len > 0 ? dir / len * t : Vector3.Zero);
     }
 
+    /// <summary>Metres the position lies to the right of the line at the car's place (negative: to the left).</summary>
+    public float Side(Vector3 position)
+    {
+        var at = PointAhead(0);
+        var right = RightOf(Locate(0).Segment);
+        return Vector3.Dot(Flat(position - at), right);
+    }
+
+    /// <summary>The point <paramref name="ahead"/> metres on, moved <paramref name="right"/> metres to the right of the line.</summary>
+    public Vector3 PointAhead(float ahead, float right) => PointAhead(ahead) + right * RightOf(Locate(ahead).Segment);
+
+    Vector3 RightOf(int i)
+    {
+        var h = Heading(i);
+        float len = h.Length();
+        return len > 0 ? new Vector3(h.Z, 0, -h.X) / len : Vector3.Zero;
+    }
+
     /// <summary>Radians the line turns from <paramref name="from"/> to <paramref name="to"/> metres ahead, positive to
     /// the right.</summary>
     public float TurnBetween(float from, float to) =>

@@ -6,13 +6,12 @@ namespace Countersteer.Game;
 /// Drifts a circuit the way a player does: reads the line ahead, runs up each bend on grip, throws the car in with
 /// the hand brake and full lock where the road turns enough, holds the slide through the bend with counter-steer
 /// and throttle at the speed the bend's radius allows, straightens up where the road stops turning or the slide runs
-/// wide, and links the next bend from there. A car stuck on a wall backs off
-/// and drives on.
+/// wide, and links the next bend from there. A car stuck on a wall backs off and drives on.
 /// </summary>
 public sealed class TrackDrifter
 {
     public readonly PathTracker Line = new();
-    public readonly DriftDriver Slide = new() { EntrySpeed = 15 };
+    public readonly DriftDriver Slide = new() { EntrySpeed = 22, EntrySeconds = 0.6f };
     readonly StuckRecovery recovery = new();
 
     /// <summary>m/s held in a slide round the skidpad's 42 m circle; wider bends are slid faster, tighter slower.</summary>
@@ -23,29 +22,40 @@ public sealed class TrackDrifter
     /// <summary>Radians the road must turn over the next <see cref="BendReach"/> metres for a slide to start, and
     /// under which a slide ends.</summary>
     public float EntryTurn = 0.45f, ExitTurn = 0.12f, BendReach = 30;
-    /// <summary>Metres from the line at which a slide is given up.</summary>
-    public float MaxOffLine = 5;
+    /// <summary>Metres to the outside of the line the car runs up a bend on, and metres inside and outside of the
+    /// line at which a slide is given up.</summary>
+    public float OutsideLine = 4, MaxInside = 7, MaxOutside = 5;
+    /// <summary>Radians the wheel leans at most towards the line in a slide.</summary>
+    public float MaxSteerTrim = 0.2f;
 
     public Vector3[] Points { get => Line.Points; set => Line.Points = value; }
 
-    /// <summary>One frame: the car's place and heading (world) and what the driver feels of it.</summary>
-    public DriverCommand Drive(Vector3 position, Vector3 forward, in DriverView car, float dt)
+    /// <summary>One frame: the car's place, heading and velocity (world) and what the driver feels of it.</summary>
+    public DriverCommand Drive(Vector3 position, Vector3 forward, Vector3 velocity, in DriverView car, float dt)
     {
         if (Line.Points.Length < 3) return new(0, 0, false);
         Line.Update(position);
-        float bearing = Bearing(Flat(forward), position, MathF.Max(8, 0.7f * car.Speed));
         float turnAhead = Line.TurnBetween(0, BendReach);
+        // Run up a bend on its outside, so the slide has the road's width to swing in.
+        float bendComing = Line.TurnBetween(0, 2 * BendReach);
+        float outside = Slide.State == DriftDriver.Phase.Approach && MathF.Abs(bendComing) > EntryTurn ? -MathF.Sign(bendComing) * OutsideLine : 0;
+        float bearing = CheckpointDriver.SignedAngle(Flat(forward), Flat(Line.PointAhead(MathF.Max(8, 0.7f * car.Speed), outside) - position));
 
         if (Slide.State == DriftDriver.Phase.Approach && MathF.Abs(turnAhead) > 0.05f) Slide.Direction = MathF.Sign(turnAhead);
+        var flatVelocity = Flat(velocity);
+        // In the slide the wheel leans a little towards where the line goes from the car's course.
+        float course = flatVelocity.Length() > 1 ? Bearing(flatVelocity, position, MathF.Max(12, 0.8f * car.Speed)) : bearing;
+        Slide.SteerTrim = Math.Clamp(course, -MaxSteerTrim, MaxSteerTrim);
         float radius = BendReach / MathF.Max(0.05f, MathF.Abs(turnAhead));
         Slide.SlideSpeed = Math.Clamp(BaseSlideSpeed * MathF.Sqrt(radius / 42), 16, BaseSlideSpeed + 6);
-        // The slide ends where the road stops turning, or where it has carried the car off the line (a slide that
-        // runs wide leaves the asphalt, where nothing scores, and misses the checkpoints).
+        // The slide ends where the road stops turning, or where it has carried the car too far to the inside or the
+        // outside (a slide that runs wide leaves the asphalt, where nothing scores, and misses the checkpoints).
+        float inside = Slide.Direction * Line.Side(position);
         if (Slide.State == DriftDriver.Phase.Hold
-            && (Slide.Direction * turnAhead < ExitTurn || Vector3.Distance(Flat(position), Flat(Line.PointAhead(0))) > MaxOffLine))
+            && (Slide.Direction * turnAhead < ExitTurn || inside > MaxInside || -inside > MaxOutside))
             Slide.Straighten();
 
-        var command = Slide.Drive(car, dt, Grip(position, bearing, car.Speed), MathF.Abs(turnAhead) > EntryTurn);
+        var command = Slide.Drive(car, dt, Grip(bearing, car.Speed), MathF.Abs(turnAhead) > EntryTurn);
         if (Slide.State == DriftDriver.Phase.Recover)
         {
             // Catch the tail: point the front wheels where the car goes, drawn towards the line.
@@ -57,7 +67,7 @@ public sealed class TrackDrifter
 
     /// <summary>Driving on grip: steer at the line ahead, at the speed the bends ahead allow, never so slow that the
     /// next bend cannot be slid.</summary>
-    DriverCommand Grip(Vector3 position, float bearing, float speed)
+    DriverCommand Grip(float bearing, float speed)
     {
         float wanted = CruiseSpeed;
         for (float d = 0; d <= 60; d += 10)
