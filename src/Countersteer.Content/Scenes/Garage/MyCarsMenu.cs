@@ -20,7 +20,7 @@ public static class MyCarsMenu
     public static void Build(GarageScreen screen)
     {
         var g = screen.Controller;
-        var menu = screen.Menu(Name, new Vector2(0, -190), new Vector2(720, 320));
+        var menu = screen.Menu(Name, new Vector2(-250, -30), new Vector2(700, 320));
         GarageUi.Heading(menu, "MY CARS", 36);
         Ui.Label(menu, "Hint", new Vector2(0, 88), new Vector2(680, 24), 15, "TAP A CAR TO DRIVE IT", HudStyle.Muted);
         var row = Ui.Element(menu, "CardRow", new Vector2(0, 100), new Vector2(700, 130));

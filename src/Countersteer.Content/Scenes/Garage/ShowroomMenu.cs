@@ -73,8 +73,10 @@ public static class ShowroomMenu
 
         var closed = Ui.Image(go, "Closed", new Vector2(0, -16), new Vector2(CardSize.X - 12, 64), new Color(0.02f, 0.02f, 0.04f, 0.8f),
             HudArt.Panel((int)CardSize.X - 12, 64, 10)).GameObject;
-        Ui.Label(closed, "Locked", new Vector2(0, 14), new Vector2(CardSize.X - 20, 22), 16, "LOCKED", HudStyle.Fail);
-        Ui.Label(closed, "Opens", new Vector2(0, -12), new Vector2(CardSize.X - 20, 22), 13, OpensText(car), HudStyle.Muted);
+        Ui.Label(closed, "Locked", new Vector2(0, 17), new Vector2(CardSize.X - 20, 22), 16, "LOCKED", HudStyle.Fail);
+        var (first, second) = OpensText(car);
+        Ui.Label(closed, "Opens", new Vector2(0, -5), new Vector2(CardSize.X - 20, 18), 13, first, HudStyle.Muted);
+        Ui.Label(closed, "OrParts", new Vector2(0, -21), new Vector2(CardSize.X - 20, 18), 13, second, HudStyle.Muted);
 
         var card = go.AddComponent<carcard>();
         card.carbuy = car.NewRecord();
@@ -96,17 +98,17 @@ public static class ShowroomMenu
         return card;
     }
 
-    /// <summary>What opens a closed card: a level, parts, or both.</summary>
-    public static string OpensText(CatalogueEntry car)
+    /// <summary>What opens a closed card, on two lines: a level, parts, or both.</summary>
+    public static (string First, string Second) OpensText(CatalogueEntry car)
     {
-        string? level = car.UnlockLevel is { } l ? "LEVEL " + l.ToString(CultureInfo.InvariantCulture) : null;
+        string? level = car.UnlockLevel is { } l ? "AT LEVEL " + l.ToString(CultureInfo.InvariantCulture) : null;
         string? parts = car.CardType == ShowroomRules.PartsCard ? TextForms.IntegerText(car.UnlockCost) + " PARTS" : null;
         return (level, parts) switch
         {
-            ({ } a, { } b) => a + " OR " + b,
-            ({ } a, null) => a,
-            (null, { } b) => b,
-            _ => "AN ACHIEVEMENT",
+            ({ } a, { } b) => (a, "OR " + b),
+            ({ } a, null) => (a, ""),
+            (null, { } b) => ("FOR", b),
+            _ => ("BY AN", "ACHIEVEMENT"),
         };
     }
 
