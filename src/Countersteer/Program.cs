@@ -8,11 +8,13 @@ public static class Program
 {
     const string Usage = """
         countersteer [--scene NAME] [--seconds S]     play in a window
+        countersteer --replay FILE                    a recorded run again, in the window
           --data-dir DIR  --offline  --touch  --seed N  --title ID  --backend-url URL   options for any command
         countersteer screenshot --scene NAME --out FILE.png [--frames N] [--width W --height H] [--bot [--input MODE]]
-                                [--tap X,Y] [--key FRAME:NAME]
+                                [--tap X,Y] [--key FRAME:NAME] [--camera 0|1|2]
         countersteer sim --scene NAME [--car N] [--bot [--input analog|keys|touch]] [--seconds S] [--record-audio FILE.wav]
-                         [--trace FILE.csv]
+                         [--trace FILE.csv] [--record-input FILE]
+        countersteer sim --replay FILE [--record-audio FILE.wav]
         countersteer plot FILE.csv --out FILE.png [--columns a,b,...]
         countersteer dyno --car N [--plot FILE.png] [--record-audio FILE.wav]
         countersteer saves show | saves init [--force]

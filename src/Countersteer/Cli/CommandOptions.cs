@@ -12,9 +12,9 @@ public static class CommandOptions
     /// <summary>By the command's words: the options it takes (values and flags alike).</summary>
     static readonly Dictionary<string, string[]> ByCommand = new(StringComparer.Ordinal)
     {
-        [""] = ["scene", "seconds", "no-ghost"],
+        [""] = ["scene", "seconds", "no-ghost", "replay"],
         ["screenshot"] = ["scene", "out", "frames", "width", "height", "bot", "input", "tap", "key", "script", "camera", "event", "no-ghost"],
-        ["sim"] = ["scene", "event", "seconds", "car", "bot", "input", "record-audio", "trace", "no-ghost"],
+        ["sim"] = ["scene", "event", "seconds", "car", "bot", "input", "record-audio", "trace", "no-ghost", "record-input", "replay"],
         ["plot"] = ["out", "columns"],
         ["dyno"] = ["car", "all", "stages", "plot", "record-audio"],
         ["saves show"] = [],

@@ -45,6 +45,10 @@ public sealed class DrivingRun : IDisposable
         return new DrivingRun(DriveTelemetry.Attach(), ScoreTally.Attach(), input, trace);
     }
 
+    /// <summary>For a replay: the recorded input drives, so no bot; the report names the hands it was recorded with.</summary>
+    public static DrivingRun ForReplay(string inputName) =>
+        new(DriveTelemetry.Attach(), ScoreTally.Attach(), InputModes.Parse(inputName) ?? InputMode.Analog, null);
+
     static ScoreTrace OpenTrace(string path)
     {
         var controller = GameObject.Find("game_script")?.GetComponent<game>()

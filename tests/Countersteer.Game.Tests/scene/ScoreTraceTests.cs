@@ -90,8 +90,9 @@ public sealed class ScoreTraceTests : IDisposable
         Assert.True(banks >= 3, $"{banks} chains banked");
         Assert.Equal(main.m_points - pointsBefore, banked);
 
-        // The outside calls show in the events column, once each, on the rows after them.
-        var seen = Enumerable.Range(0, last + 1).Select(r => t.Text(r, "events")).Where(e => e.Length > 0).ToList();
+        // The outside calls show in the events column, once each, on the rows after them (beside the pickups the
+        // free-ride layout has on the bot's line).
+        var seen = Enumerable.Range(0, last + 1).Select(r => t.Text(r, "events")).Where(e => e.Length > 0 && e != "pickup").ToList();
         Assert.Equal(["bank", "bonus", "fail"], seen);
 
         int replayed = 0;

@@ -25,7 +25,9 @@ public static class MainKit
         go.AddComponent<SaveSystemUpdate>();
         go.AddComponent<SaveSystemUpdate2>();
         SoundKit.AddEffectsPlayer(go);
-        go.AddComponent<cargarage>().carprefs = CarTemplates();
+        var catalogue = go.AddComponent<cargarage>();
+        catalogue.carprefs = CarTemplates();
+        GarageTables.Fill(catalogue);
         // main keeps its object across scene loads when it wakes.
         go.AddComponent<mainupdate>();
         return go;
@@ -54,17 +56,13 @@ public static class MainKit
         SaveFiles.Car.Save();
     }
 
-    /// <summary>Every model number gets a drivable car: its own model where one is tuned, else the coupe.</summary>
+    /// <summary>Every model of the catalogue gets its drivable car; a number without one stays empty, and a record
+    /// naming it builds its catalogue car's standard body instead (with a log line).</summary>
     static GameObject?[] CarTemplates()
     {
-        var byModel = new Dictionary<CarModel, GameObject>();
         var prefs = new GameObject?[ModelSlots];
-        for (int n = 0; n < prefs.Length; n++)
-        {
-            var model = CarModels.Find(n) ?? Coupe.Model;
-            if (!byModel.TryGetValue(model, out var template)) byModel[model] = template = CarBuilder.Template(model);
-            prefs[n] = template;
-        }
+        foreach (int n in CarModels.Numbers)
+            if (n < prefs.Length) prefs[n] = CarBuilder.Template(CarModels.Find(n)!);
         return prefs;
     }
 }

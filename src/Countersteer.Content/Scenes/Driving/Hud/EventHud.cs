@@ -6,7 +6,8 @@ namespace Countersteer.Content.Scenes.Driving.Hud;
 
 /// <summary>
 /// The career event's screens on the HUD canvas: the start card until "3", the start lights and the big countdown in
-/// the middle, the event panel on the left (lap, time, points, the next target and the stars so far) and the finish
+/// the middle (they fade once the green has shone), the event panel on the left (lap, time, points, the next target and
+/// the stars so far) and the finish
 /// screen with the time, the counted-up points, the stars, the three rewards and the garage and restart buttons.
 /// Every reference the event runner writes is wired here.
 /// </summary>
@@ -42,6 +43,8 @@ public static class EventHud
     {
         var gantry = Ui.Panel(canvas, "StartLights", new Vector2(0, 268), new Vector2(270, 96)).GameObject;
         (runner.st_1, runner.st_2, runner.st_3) = (Light(gantry, "st_1", -84, Red), Light(gantry, "st_2", 0, Red), Light(gantry, "st_3", 84, Green));
+        var fade = gantry.AddComponent<StartLightsFade>();
+        (fade.Green, fade.Runner) = (runner.st_3, runner);
         gantry.SetActive(main.m_event > 1);
         runner.Start_t = Ui.Label(canvas, "Start_t", new Vector2(0, 80), new Vector2(900, 170), 150, "", HudStyle.Text);
         runner.Start_a = Ui.Animate(runner.Start_t.GameObject, new AnimationClip("start_pop",
@@ -86,7 +89,7 @@ public static class EventHud
         var dim = screen.AddComponent<UIImage>();
         dim.Color = new Color(0, 0, 0, 0.55f);
         var panel = Ui.Panel(screen, "Panel", new Vector2(0, -10), new Vector2(660, 540)).GameObject;
-        Ui.Label(panel, "Title", new Vector2(0, 222), new Vector2(600, 56), 44, "EVENT COMPLETE");
+        Ui.Label(panel, "Title", new Vector2(0, 222), new Vector2(600, 56), 44, "RESULTS");
         Ui.Image(panel, "Stripe", new Vector2(0, 190), new Vector2(460, 3), HudStyle.Chain);
         Ui.Label(panel, "TimeWord", new Vector2(-150, 150), new Vector2(200, 30), 20, "TIME", HudStyle.Muted);
         runner.ttime_t = Ui.Label(panel, "ttime_t", new Vector2(-150, 116), new Vector2(260, 44), 36, "0:00:0");
