@@ -105,6 +105,22 @@ public sealed class MenuButtonTests : GarageRig
         Assert.Equal(reached == 1, Garage.ahcvscardsimage[Achievements.Money]!.ActiveSelf);
     }
 
+    /// <summary>With a chosen car, DRIVE shows the free-ride panel (whatever event ran last) and its button saves and
+    /// takes the loading screen to the circuit.</summary>
+    [Fact]
+    public void Drive_picks_free_ride_on_the_circuit_and_heads_for_it()
+    {
+        main.m_ingame = 1;
+        OpenGarage();
+        main.m_chcar = 1;
+        (main.m_map, main.m_event) = (MapCode.TrackB, 4);
+        Tap("DRIVE");
+        Assert.Equal((MapCode.TrackA, eventstart.FreeRideLayout), (main.m_map, main.m_event));
+        Tap("Go");
+        Assert.Equal("Loading", SceneManager.ActiveScene.Name);
+        Assert.True(File.Exists(Path.Combine(DataDir, "car.sav")));
+    }
+
     [Fact]
     public void The_sliders_reach_the_settings_every_frame()
     {
