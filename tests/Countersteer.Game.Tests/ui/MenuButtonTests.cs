@@ -121,6 +121,20 @@ public sealed class MenuButtonTests : GarageRig
         Assert.True(File.Exists(Path.Combine(DataDir, "car.sav")));
     }
 
+    [Theory]
+    [InlineData("QualityHIGH", QualityLevels.High, 1f)]
+    [InlineData("QualityLOW", QualityLevels.Low, 0.4f)]
+    public void A_quality_toggle_sets_the_quality_and_its_resolution(string toggle, int level, float scale)
+    {
+        main.m_ingame = 1;
+        OpenGarage();
+        Assert.Equal(0.7f, Graphics.ResolutionScale);
+        Tap("SETTINGS");
+        Tap(toggle);
+        Assert.Equal((level, scale), (main.m_qsettings, Graphics.ResolutionScale));
+        Assert.False(Garage.qset_mid!.IsOn);
+    }
+
     [Fact]
     public void The_sliders_reach_the_settings_every_frame()
     {
