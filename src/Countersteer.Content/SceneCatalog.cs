@@ -1,5 +1,6 @@
 using Countersteer.Content.Scenes;
 using Countersteer.Content.Scenes.Driving;
+using Countersteer.Content.Scenes.FreeRide;
 using Countersteer.Content.Tracks;
 using Countersteer.Platform;
 
@@ -23,6 +24,7 @@ public static class SceneCatalog
         SceneManager.Register(ShowroomScenes.Bodies, ShowroomScenes.BuildBodies);
         SceneManager.Register(Practice, PracticeScene.Build);
         SceneManager.Register(LoadingStandIn.SceneName, LoadingStandIn.Build);
+        SceneManager.Register(FreeRideScene.Name, FreeRideScene.Build);
         foreach (string track in TrackDrivingScene.Shipped())
             SceneManager.Register(track, scene => TrackDrivingScene.Build(scene, track));
     }
