@@ -13,6 +13,7 @@ public sealed class DrivingRun
     readonly DriveTelemetry telemetry;
     readonly ScoreTally score;
     readonly InputMode input;
+    readonly float pickupsBefore = main.allpartcoll;
 
     DrivingRun(DriveTelemetry telemetry, ScoreTally score, InputMode input)
     {
@@ -49,5 +50,6 @@ public sealed class DrivingRun
         report["max_drift_angle"] = JsonLine.Round(telemetry.MaxDriftAngle);
         report["drift_seconds"] = JsonLine.Round(telemetry.DriftSeconds, 2);
         score.Report(report);
+        FreeRideTally.Report(report, pickupsBefore);
     }
 }

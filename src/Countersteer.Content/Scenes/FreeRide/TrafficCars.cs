@@ -30,6 +30,7 @@ public static class TrafficCars
         // Torque once applied stays on, so the body's drag is what holds a traffic car near its cruising speed.
         body.Drag = 2 * TrafficTorque / m.WheelRadius / (m.Mass * TrafficCruise);
         car.AddComponent<TrafficDestory>();
+        car.Transform.Find("hull")!.GameObject.AddComponent<TrafficDestory>();
         var near = Child(car, "nearmiss", new Vector3(0, m.BodyCentreHeight, 0));
         var box = near.AddComponent<BoxCollider>();
         box.IsTrigger = true;
