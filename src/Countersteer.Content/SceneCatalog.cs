@@ -1,6 +1,7 @@
 using Countersteer.Content.Scenes;
 using Countersteer.Content.Scenes.Driving;
 using Countersteer.Content.Scenes.FreeRide;
+using Countersteer.Content.Scenes.Garage;
 using Countersteer.Content.Tracks;
 using Countersteer.Platform;
 
@@ -14,6 +15,9 @@ public static class SceneCatalog
     public const string Lineup = "Lineup";
     public const string Practice = PracticeScene.Name;
     public const string TrackA = "Track_a";
+    /// <summary>The first scene: where a game in a window starts.</summary>
+    public const string Start = StartScreen.Name;
+    public const string Garage = GarageScene.Name;
 
     public static void RegisterAll()
     {
@@ -23,8 +27,10 @@ public static class SceneCatalog
         SceneManager.Register(ShowroomScenes.Dressing, ShowroomScenes.BuildDressing);
         SceneManager.Register(ShowroomScenes.Bodies, ShowroomScenes.BuildBodies);
         SceneManager.Register(Practice, PracticeScene.Build);
-        SceneManager.Register(LoadingStandIn.SceneName, LoadingStandIn.Build);
         SceneManager.Register(FreeRideScene.Name, FreeRideScene.Build);
+        SceneManager.Register(Start, StartScreen.Build);
+        SceneManager.Register(LoadingScreen.Name, LoadingScreen.Build);
+        SceneManager.Register(Garage, GarageScene.Build);
         foreach (string track in TrackDrivingScene.Shipped())
             SceneManager.Register(track, scene => TrackDrivingScene.Build(scene, track));
     }

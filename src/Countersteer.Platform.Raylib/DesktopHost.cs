@@ -24,13 +24,18 @@ public static class DesktopHost
             Application.IsHeadless = false;
             Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             SceneManager.LoadNow(startScene);
+            options.AfterLoad?.Invoke();
             var clock = System.Diagnostics.Stopwatch.StartNew();
+            var pacing = new FramePacing(options.TargetFps);
             while (!Raylib.WindowShouldClose() && !Application.QuitRequested
                    && (options.Seconds <= 0 || clock.Elapsed.TotalSeconds < options.Seconds))
             {
                 int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
                 Screen.SetSize(w, h);
-                GameLoop.Frame(Raylib.GetFrameTime());
+                float dt = options.FrameTime?.Invoke(Raylib.GetFrameTime()) ?? Raylib.GetFrameTime();
+                if (dt < 0) break;
+                GameLoop.Frame(dt);
+                pacing.Apply();
                 frame.Collect(w, h);
                 Raylib.BeginDrawing();
                 frame.Draw(frame.Scene, frame.CanvasItems, w, h);

@@ -14,4 +14,9 @@ public sealed record HostOptions
     public bool Sound { get; init; } = true;
     /// <summary>Closes the window after this many seconds of real time; 0 plays until the player closes it.</summary>
     public float Seconds { get; init; }
+    /// <summary>Runs once the first scene is loaded (puts a replay in).</summary>
+    public Action? AfterLoad { get; init; }
+    /// <summary>The game time of the next frame from the real time it took (a replay runs its recorded times);
+    /// a negative answer closes the window.</summary>
+    public Func<float, float>? FrameTime { get; init; }
 }

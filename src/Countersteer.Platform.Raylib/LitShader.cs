@@ -113,14 +113,14 @@ internal sealed class LitShader : IDisposable
             // The view mirrors z, so GL calls our back faces front ones (unless the model mirrors too): a
             // double-sided surface seen from behind is lit as its other side.
             if (gl_FrontFacing != (uFlags.y > 0.5)) n = -n;
-            vec3 toEye = normalize(uCameraPos - fragWorld);
-            float facing = clamp(dot(n, toEye), 0.0, 1.0);
-            float grazing = pow(1.0 - facing, 3.0);
-            vec3 albedo = mix(base.rgb, uSheen, uGloss.w * grazing);
             float sunUp = max(dot(n, -uLightDir), 0.0);
-            vec3 lit = albedo * (uAmbient + uLightColor * sunUp);
-            if (uGloss.x > 0.0)
+            vec3 lit = base.rgb * (uAmbient + uLightColor * sunUp);
+            // Paint, glass and metal only: the sheen at grazing angles, the sun's highlight and the rim light.
+            if (uGloss.x > 0.0 || uGloss.w > 0.0)
             {
+                vec3 toEye = normalize(uCameraPos - fragWorld);
+                float grazing = pow(1.0 - clamp(dot(n, toEye), 0.0, 1.0), 3.0);
+                lit = mix(base.rgb, uSheen, uGloss.w * grazing) * (uAmbient + uLightColor * sunUp);
                 vec3 halfway = normalize(toEye - uLightDir);
                 float spot = pow(max(dot(n, halfway), 0.0), uGloss.y) * step(0.0, sunUp);
                 lit += uLightColor * (uGloss.x * spot) + (uAmbient * 1.6 + vec3(0.08)) * (uGloss.z * grazing);

@@ -64,7 +64,8 @@ internal sealed class SceneCollector
         for (int slot = 0; slot < materials.Count; slot++)
         {
             var material = materials[slot];
-            if (material is null) continue;
+            // A fully clear blended surface (a glass decal of "none") would cost its pixels and show nothing.
+            if (material is null || (material.Shader == ShaderKind.Transparent && material.Color.A <= 0)) continue;
             var call = new DrawCall
             {
                 Model = model,

@@ -8,14 +8,18 @@ public static class Program
 {
     const string Usage = """
         countersteer [--scene NAME] [--seconds S]     play in a window
+        countersteer --replay FILE                    a recorded run again, in the window
           --data-dir DIR  --offline  --touch  --seed N  --title ID  --backend-url URL   options for any command
         countersteer screenshot --scene NAME --out FILE.png [--frames N] [--width W --height H] [--bot [--input MODE]]
-                                [--tap X,Y]
+                                [--tap X,Y] [--key FRAME:NAME] [--camera 0|1|2]
         countersteer sim --scene NAME [--car N] [--bot [--input analog|keys|touch]] [--seconds S] [--record-audio FILE.wav]
+                         [--trace FILE.csv] [--record-input FILE]
+        countersteer sim --replay FILE [--record-audio FILE.wav]
+        countersteer plot FILE.csv --out FILE.png [--columns a,b,...]
         countersteer dyno --car N [--plot FILE.png] [--record-audio FILE.wav]
         countersteer saves show | saves init [--force]
-        countersteer bench render [--scene NAME] [--frames N] [--bot [--input MODE]]
-        countersteer bench sim [--scene NAME] [--seconds S] [--bot [--input MODE]]
+        countersteer bench render [--scene NAME] [--frames N] [--bot [--input MODE]] [--telemetry]
+        countersteer bench sim [--scene NAME] [--seconds S] [--bot [--input MODE]] [--trace FILE.csv]
         countersteer bench save [--runs N] | bench audio [--voices N] [--seconds S]
         countersteer bench load [--scene NAME] [--repeats N]
         countersteer bench backend [--clients N] [--seconds S] [--instances N] [--db FILE|CONNECTION]
@@ -43,6 +47,7 @@ public static class Program
                 "screenshot" => ScreenshotCommand.Run(options),
                 "sim" => SimCommand.Run(options),
                 "dyno" => DynoCommand.Run(options),
+                "plot" => PlotCommand.Run(options),
                 "bench" => BenchCommand.Run(options),
                 "backend" => BackendCommand.Run(options),
                 "saves" => SavesCommand.Run(options),

@@ -15,8 +15,13 @@ public static class Startup
         if (options.Has("offline")) Reachability.Force(false);
         // The best run's ghost in career events; "g" shows or hides it while driving.
         if (options.Has("no-ghost")) Game.GhostCar.Shown = false;
-        if (options.Get("seed") is not null) Platform.Random.InitState(options.Int("seed", 0));
+        if (Seed(options) is { } seed) Platform.Random.InitState(seed);
         Online.OnlineSetup.Apply(options);
+        // The garage's web pages live on the game's site; a community that hosts its own points them there.
+        if (Environment.GetEnvironmentVariable("COUNTERSTEER_SITE_URL") is { Length: > 0 } site) Game.WebLinks.UseSite(site);
         SceneCatalog.RegisterAll();
     }
+
+    /// <summary>The simulation's seed from --seed, or none for a fresh one each run.</summary>
+    public static int? Seed(Options options) => options.Get("seed") is null ? null : options.Int("seed", 0);
 }

@@ -65,7 +65,7 @@ public sealed class CommandLineTests
         var json = GameProcess.LastJsonLine(stdout);
         Assert.Equal("keys", (string?)json["input"]);
         Assert.Equal(1, (int)json["car"]!);
-        Assert.Equal("Coupe", (string?)json["model"]);
+        Assert.Equal(Content.Cars.CarModels.Find(1)!.Name, (string?)json["model"]);
         var empty = GameProcess.LastJsonLine(sandbox);
         Assert.Equal("analog", (string?)empty["input"]);
         Assert.Null(empty["car"]);   // no player car there

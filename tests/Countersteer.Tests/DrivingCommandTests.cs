@@ -3,14 +3,13 @@ namespace Countersteer.Tests;
 /// <summary>The driving figures of <c>sim</c> and the dyno, through the built executable.</summary>
 public sealed class DrivingCommandTests
 {
-    /// <summary>The stick, and key taps no quicker than every 0.1 s, hold a slide most of the minute without a spin;
-    /// fingers on the touch pads of the proving ground's driving scene, changing no quicker either, hold it for a
-    /// good part of the minute and spin now and then (the slip passes 1.2 rad).</summary>
+    /// <summary>The stick, key taps no quicker than every 0.1 s and fingers on the touch pads (of the proving
+    /// ground's driving scene) changing no quicker either: each holds a slide most of the minute without a spin.</summary>
     [Theory]
-    [InlineData("Proving", "analog", 30, 1.2)]
-    [InlineData("Proving", "keys", 30, 1.2)]
-    [InlineData("Practice", "touch", 12, 1.6)]
-    public void TheBotHoldsAScoringDriftOnTheProvingGround(string scene, string input, double seconds, double maxSlip)
+    [InlineData("Proving", "analog")]
+    [InlineData("Proving", "keys")]
+    [InlineData("Practice", "touch")]
+    public void TheBotHoldsAScoringDriftOnTheProvingGround(string scene, string input)
     {
         var dir = Directory.CreateTempSubdirectory("countersteer-proving");
         var (code, stdout, stderr) = GameProcess.Run("sim", "--scene", scene, "--bot", "--input", input, "--seconds", "60",
@@ -19,8 +18,8 @@ public sealed class DrivingCommandTests
         Assert.True(code == 0, stderr);
         var json = GameProcess.LastJsonLine(stdout);
         Assert.Equal(input, (string?)json["input"]);
-        Assert.True((double)json["drift_seconds"]! >= seconds, stdout);
-        Assert.True((double)json["max_drift_angle"]! > 0.3 && (double)json["max_drift_angle"]! < maxSlip, stdout);
+        Assert.True((double)json["drift_seconds"]! >= 30, stdout);
+        Assert.True((double)json["max_drift_angle"]! is > 0.3 and < 1.2, stdout);
         Assert.True((double)json["distance_m"]! > 500, stdout);
         Assert.True((int)json["max_gear"]! >= 2, stdout);
     }

@@ -30,11 +30,16 @@ public static class BackendLoad
             .Select(i => new LoadClient(http[i % http.Count], http[(i + 1) % http.Count], titleId, $"load-{run}-{i}", $"load-{run}-{i}"))
             .ToList();
 
+        // Every player signs in before the clock starts, so a slow start (code compiled on first use, a loaded
+        // machine) cannot use up a short run and leave nothing measured.
+        var watch = Stopwatch.StartNew();
+        await Task.WhenAll(players.Select(p => Task.Run(() => p.SignInAsync(cancel))));
+        var signInSeconds = watch.Elapsed.TotalSeconds;
         using var stop = CancellationTokenSource.CreateLinkedTokenSource(cancel);
         stop.CancelAfter(duration);
-        var watch = Stopwatch.StartNew();
+        watch.Restart();
         await Task.WhenAll(players.Select(p => Task.Run(() => p.RunAsync(stop.Token))));
-        var seconds = watch.Elapsed.TotalSeconds;
+        var seconds = watch.Elapsed.TotalSeconds + signInSeconds;
         foreach (var client in http) client.Dispose();
 
         var latencies = players.SelectMany(p => p.LatenciesMs).Order().ToArray();

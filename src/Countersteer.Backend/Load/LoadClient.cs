@@ -8,8 +8,8 @@ using System.Text.Json.Nodes;
 namespace Countersteer.Backend;
 
 /// <summary>
-/// One simulated player: signs in (on <paramref name="signIn"/>), names itself, then plays the game's calls in a loop
-/// (on <paramref name="play"/>) until told to stop.
+/// One simulated player: signs in (on <paramref name="signIn"/>) and names itself before the measured run, then plays
+/// the game's calls in a loop (on <paramref name="play"/>) until told to stop.
 /// </summary>
 internal sealed class LoadClient(HttpClient signIn, HttpClient play, string titleId, string customId, string displayName)
 {
@@ -19,16 +19,22 @@ internal sealed class LoadClient(HttpClient signIn, HttpClient play, string titl
     public IReadOnlyList<double> LatenciesMs => latenciesMs;
     public long Errors { get; private set; }
 
-    public async Task RunAsync(CancellationToken stop)
+    /// <summary>Signs in and names the player; its calls count like the others. False when no ticket came back.</summary>
+    public async Task<bool> SignInAsync(CancellationToken cancel)
     {
         var login = await SendAsync(signIn, "LoginWithCustomID", new JsonObject
         {
             ["TitleId"] = titleId, ["CustomId"] = customId, ["CreateAccount"] = true,
-        }, stop);
+        }, cancel);
         ticket = login?["data"]?["SessionTicket"]?.GetValue<string>();
-        if (ticket is null) return;
-        await SendAsync(play, "UpdateUserTitleDisplayName", new JsonObject { ["DisplayName"] = displayName }, stop);
+        if (ticket is null) return false;
+        await SendAsync(play, "UpdateUserTitleDisplayName", new JsonObject { ["DisplayName"] = displayName }, cancel);
+        return true;
+    }
 
+    public async Task RunAsync(CancellationToken stop)
+    {
+        if (ticket is null) return;
         var round = 0;
         while (!stop.IsCancellationRequested)
         {

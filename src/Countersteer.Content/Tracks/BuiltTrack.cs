@@ -23,6 +23,8 @@ public sealed class BuiltTrack
     public required IReadOnlyDictionary<int, GameObject> Layouts { get; init; }
     /// <summary>The map picture of each layout by its index, drawn from the layout's own line.</summary>
     public required IReadOnlyDictionary<int, Material> LayoutMaps { get; init; }
+    /// <summary>Each layout's zones, dirt, cones, challenge gates and pickups, by the layout's index.</summary>
+    public required IReadOnlyDictionary<int, LayoutPieces> Pieces { get; init; }
     /// <summary>One physic material per surface name, shared by every collider of that surface.</summary>
     public required IReadOnlyDictionary<string, PhysicMaterial> Surfaces { get; init; }
     /// <summary>Metres the farthest scenery lies from any place on the track: a camera's far plane should reach it.</summary>

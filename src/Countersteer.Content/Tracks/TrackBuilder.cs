@@ -82,6 +82,8 @@ public static class TrackBuilder
         var maps = track.Layouts.ToDictionary(l => l.Index, l => LayoutMap.Material(line, track, l));
         var home = layouts.TryGetValue(1, out var freeRide) ? freeRide : layouts.Values.First();
         var start = home.Transform.Find("startpos")!.GameObject;
+        var pieces = track.Layouts.ToDictionary(l => l.Index,
+            l => LayoutPieces.Build(line, l, layouts[l.Index], surfaces["dirt"], track.Surfaces["dirt"].Colour));
         float view = track.Hills.Height > 0 ? track.Hills.Distance * 1.45f + 2.5f * track.Hills.Height * 1.7f : track.GroundSize / 2;
         return new BuiltTrack
         {
@@ -93,6 +95,7 @@ public static class TrackBuilder
             Bonus = bonus,
             Layouts = layouts,
             LayoutMaps = maps,
+            Pieces = pieces,
             Surfaces = surfaces,
             ViewDistance = view + Radius(line, middle),
         };

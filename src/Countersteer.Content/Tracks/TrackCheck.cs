@@ -74,6 +74,9 @@ public static class TrackCheck
         return track;
     }
 
+    /// <summary>The highest pickup slot: the saved table of collected pickups has 19 entries.</summary>
+    public const int LastPickupSlot = 18;
+
     static LayoutDefinition ReadLayout(ContentRow r)
     {
         var layout = new LayoutDefinition(r.Int("index", 0, 99), r.Text("name", 24), r.Float("bot_spacing", 8, 100))
@@ -82,6 +85,15 @@ public static class TrackCheck
             Start = r.Has("start") ? r.Float("start", 0, 100_000) : null,
             Finish = r.Has("finish") ? r.Float("finish", 0, 100_000) : null,
             Checkpoints = r.List("checkpoints", optional: true).Select(_ => 0f).ToArray(),
+            Zones = r.Rows("zones", optional: true).Select(z => Done(z, new ZoneSpot(z.Text("name", 24),
+                z.Float("at", 0, 100_000), z.Float("length", 5, 2000)))).ToArray(),
+            Dirt = r.Rows("dirt", optional: true).Select(d => Done(d, new DirtPatch(From(d), To(d)))).ToArray(),
+            Cones = r.Rows("cones", optional: true).Select(c => Done(c, new ConeRow(c.Float("at", 0, 100_000), SideOf(c),
+                c.Float("inset", 0.3f, 30), c.Int("count", 1, 50), c.Float("every", 0.5f, 50)))).ToArray(),
+            Challenges = r.Rows("challenges", optional: true).Select(c => Done(c, new ChallengeSpot(c.Float("at", 0, 100_000),
+                c.Float("points", 100, 1_000_000), c.Float("seconds", 5, 600)))).ToArray(),
+            Pickups = r.Rows("pickups", optional: true).Select(p => Done(p, new PickupSpot(p.Float("at", 0, 100_000), SideOf(p),
+                p.Float("inset", 0.5f, 30), p.Int("slot", 0, LastPickupSlot)))).ToArray(),
         };
         if (layout.Checkpoints.Count > 0)
             layout = layout with { Checkpoints = r.Floats("checkpoints", layout.Checkpoints.Count, 0, 100_000) };
@@ -222,7 +234,11 @@ public static class TrackCheck
             problems.Add($"track: layouts has index {Number(twice.Key)} more than once");
         foreach (var twice in t.Layouts.GroupBy(l => l.Name).Where(g => g.Count() > 1))
             problems.Add($"track: layouts has the name \"{twice.Key}\" more than once");
-        for (int i = 0; i < t.Layouts.Count; i++) CheckLayout(Row("layouts", i), t, t.Layouts[i], geometry, problems);
+        for (int i = 0; i < t.Layouts.Count; i++)
+        {
+            CheckLayout(Row("layouts", i), t, t.Layouts[i], geometry, problems);
+            CheckLayoutPlaces(t.Layouts[i], Row("layouts", i), line, geometry, problems);
+        }
     }
 
     /// <summary>Gap in metres a checkpoint keeps from the finish line and from the next checkpoint, so the volumes
@@ -256,6 +272,28 @@ public static class TrackCheck
                 problems.Add($"{where}: checkpoints[{k}] at {Number(at)} m is not at least {Number(CheckpointGap)} m on from the one before and before the finish in driving order");
             ahead = along;
         }
+    }
+
+    static void CheckLayoutPlaces(LayoutDefinition l, string where, CentreLine line, TrackGeometryCheck geometry, List<string> problems)
+    {
+        for (int k = 0; k < l.Zones.Count; k++) geometry.Distance($"{where}.zones[{k}]: at", l.Zones[k].At);
+        for (int k = 0; k < l.Dirt.Count; k++) geometry.Stretch($"{where}.dirt[{k}]", new Stretch(l.Dirt[k].From, l.Dirt[k].To, Side.Left));
+        for (int k = 0; k < l.Challenges.Count; k++) geometry.Distance($"{where}.challenges[{k}]: at", l.Challenges[k].At);
+        for (int k = 0; k < l.Cones.Count; k++)
+        {
+            var c = l.Cones[k];
+            geometry.Distance($"{where}.cones[{k}]: at", c.At);
+            if (c.Inset >= line.At(c.At).Width / 2)
+                problems.Add($"{where}.cones[{k}]: inset {Number(c.Inset)} m puts them past the middle of the road");
+        }
+        for (int k = 0; k < l.Pickups.Count; k++)
+        {
+            geometry.Distance($"{where}.pickups[{k}]: at", l.Pickups[k].At);
+            if (l.Pickups[k].Inset >= line.At(l.Pickups[k].At).Width / 2)
+                problems.Add($"{where}.pickups[{k}]: inset {Number(l.Pickups[k].Inset)} m puts it past the middle of the road");
+        }
+        foreach (var twice in l.Pickups.GroupBy(p => p.Slot).Where(g => g.Count() > 1))
+            problems.Add($"{where}: pickups share slot {Number(twice.Key)}, so taking one would count as taking the other");
     }
 
     static string Row(string list, int i) => string.Create(CultureInfo.InvariantCulture, $"track.{list}[{i}]");

@@ -119,4 +119,31 @@ public sealed record LayoutDefinition(int Index, string Name, float BotSpacing)
     public IReadOnlyList<float> Checkpoints { get; init; } = [];
 
     public bool IsCareer => Index >= 2;
+
+    /// <summary>Named parts of the track; the HUD names the one the car entered last.</summary>
+    public IReadOnlyList<ZoneSpot> Zones { get; init; } = [];
+    /// <summary>Stretches where dirt lies over the whole road.</summary>
+    public IReadOnlyList<DirtPatch> Dirt { get; init; } = [];
+    /// <summary>Rows of knock-over cones on the road.</summary>
+    public IReadOnlyList<ConeRow> Cones { get; init; } = [];
+    /// <summary>Gates across the road that start a one-drift challenge; numbered in their order here.</summary>
+    public IReadOnlyList<ChallengeSpot> Challenges { get; init; } = [];
+    /// <summary>Auto-parts pickups on the road.</summary>
+    public IReadOnlyList<PickupSpot> Pickups { get; init; } = [];
 }
+
+/// <summary>A part of the track called <see cref="Name"/>, <see cref="Length"/> metres of road centred on <see cref="At"/>.</summary>
+public sealed record ZoneSpot(string Name, float At, float Length);
+
+/// <summary>Dirt over the road from <see cref="From"/> to <see cref="To"/> metres along.</summary>
+public sealed record DirtPatch(float From, float To);
+
+/// <summary><see cref="Count"/> cones <see cref="Every"/> metres apart from <see cref="At"/>, <see cref="Inset"/>
+/// metres in from the edge.</summary>
+public sealed record ConeRow(float At, Side Side, float Inset, int Count, float Every);
+
+/// <summary>A gate at <see cref="At"/>: score <see cref="Points"/> in one drift within <see cref="Seconds"/>.</summary>
+public sealed record ChallengeSpot(float At, float Points, float Seconds);
+
+/// <summary>A pickup <see cref="Inset"/> metres in from the edge, remembered in pickup slot <see cref="Slot"/> (0 to 18).</summary>
+public sealed record PickupSpot(float At, Side Side, float Inset, int Slot);

@@ -58,8 +58,15 @@ public sealed class DriftBot : Behaviour
             _ => new StickHands(input),
         };
         Hands = mode;
+        // The gas pad is on or off, and off the gas a slide drags down at once: on the pads the driver keeps the
+        // gas on until the slide runs well over its speed (at the stick's 26 m/s the finger lifted every few
+        // seconds and the touch bot held 20 s of 60 on the proving ground; at 28 m/s, 47 s).
+        slide.SlideSpeed = mode == InputMode.Touch ? TouchSlideSpeed : new DriftDriver().SlideSpeed;
         input.ReleaseAll();
     }
+
+    /// <summary>m/s the throttle aims at in a slide driven on the touch pads.</summary>
+    const float TouchSlideSpeed = 28;
 
     protected override void Start()
     {

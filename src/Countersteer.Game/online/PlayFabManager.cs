@@ -16,6 +16,8 @@ public partial class PlayFabManager : Behaviour
     /// <summary>Height of one leaderboard row in canvas units; the table grows and shrinks by it.</summary>
     public const float RowHeight = 49f;
     public const int CarPictures = 60;
+    public const string NameTaken = "NAME IS ALREADY TAKEN";
+    public const string NameRefused = "NAME NOT ACCEPTED, TRY ANOTHER";
 
     /// <summary>One leaderboard row, carrying a <see cref="rankpl"/>.</summary>
     public GameObject? rowPrefab;
@@ -85,12 +87,16 @@ public partial class PlayFabManager : Behaviour
             SendLeaderboard();
         }, error =>
         {
-            if (error.ErrorCode != ApiError.NameNotAvailable) return;
-            Show(controller.loading_l, false);
-            Show(controller.nalready, true);
-            Show(controller.regform, true);
-            Show(controller.regform_nf, true);
-            Debug.Log("Name is already taken, please pick another name");
+            // Every refusal brings the form back with its reason; only a taken name has a message of its own.
+            if (controller.IsDestroyed) return;
+            if (error.ErrorCode == ApiError.NameNotAvailable)
+            {
+                Debug.Log("Name is already taken, please pick another name");
+                controller.RefuseName(NameTaken);
+                return;
+            }
+            Debug.Log(error.GenerateErrorReport());
+            controller.RefuseName(garage.NameProblem(main.m_playername) ?? NameRefused);
         });
     }
 

@@ -16,6 +16,8 @@ public partial class game
     /// <summary>The physic material under the rear-left wheel; kept while that wheel is in the air.</summary>
     public PhysicMaterial? groundType;
     public PhysicMaterial? asphalt, dirt;
+    /// <summary>Hears what the scoring does (the telemetry trace); none by default.</summary>
+    public IScoringObserver? observer;
 
     public float drift => chain.drift;
     public float score_var => chain.score_var;
@@ -31,17 +33,24 @@ public partial class game
 
         bool wrongWay = chp_drift != chp_drift2 && main.m_event != 1;
         Show(wrongway_t, wrongWay);
-        if (!wrongWay && DriftChain.IsDrifting(carScore, carSpeed, eventstart.inEvent, groundType == asphalt && asphalt is not null))
-            DriftingFrame(dt);
+        bool drifting = !wrongWay && DriftChain.IsDrifting(carScore, carSpeed, eventstart.inEvent, groundType == asphalt && asphalt is not null);
+        if (drifting) DriftingFrame(dt);
 
-        if (chain.timer >= DriftChain.BankGap) AddPoints();
+        if (chain.timer >= DriftChain.BankGap) BankChain();
 
         if (timer7 < 5) timer7 += dt;
         Show(newlevelobj, timer7 >= 4);
         LevelUp();
         UnlockAchievements();
         if (chain.timer > 0) Play(a_Dscore);
+        observer?.FrameScored(new ScoringFrame(dt, carSpeed, carScore, eventstart.inEvent, Surface, wrongWay, DraftMult, drifting));
     }
+
+    GroundSurface Surface =>
+        groundType is null ? GroundSurface.None
+        : groundType == asphalt ? GroundSurface.Asphalt
+        : groundType == dirt ? GroundSurface.Dirt
+        : GroundSurface.Other;
 
     void DriftingFrame(float dt)
     {
@@ -69,7 +78,13 @@ public partial class game
     /// <summary>Banks the running chain into the totals; nothing when none runs.</summary>
     public void AddPoints()
     {
-        if (chain.Bank() is not { } banked) return;
+        if (BankChain()) observer?.Reached(ScoringEvent.Bank);
+    }
+
+    /// <summary>The bank itself, also the frame's own step after a gap; false when no chain ran.</summary>
+    bool BankChain()
+    {
+        if (chain.Bank() is not { } banked) return false;
         if (banked.EarnsExperience)
         {
             main.m_xp += banked.Experience;
@@ -95,6 +110,7 @@ public partial class game
         main.m_points += banked.Points;
         main.m_money += banked.Coins;
         Show(moneydrift, false);
+        return true;
     }
 
     /// <summary>A crash: the running chain is lost; nothing when none runs.</summary>
@@ -107,6 +123,7 @@ public partial class game
         SetBadge(0);
         Show(moneydrift, false);
         if (inEvent == 1 && eventnum == 1) FailEvent();
+        observer?.Reached(ScoringEvent.Fail);
     }
 
     /// <summary>A bonus object touched during a chain.</summary>
@@ -117,6 +134,7 @@ public partial class game
         Play(a_bonus);
         Play(a_mult);
         PlayBonusSound();
+        observer?.Reached(ScoringEvent.Bonus);
     }
 
     /// <summary>A near miss of a traffic car during a chain above a HUD speed of 100.</summary>
@@ -127,6 +145,7 @@ public partial class game
         Play(a_mult);
         Play(a_bonus);
         PlayBonusSound();
+        observer?.Reached(ScoringEvent.NearMiss);
     }
 
     /// <summary>A map marker's 5000 auto parts were collected.</summary>
@@ -134,6 +153,7 @@ public partial class game
     {
         SetText(a_pickup_t, "+5000 AUTOPARTS");
         Play(a_pickup);
+        observer?.Reached(ScoringEvent.Pickup);
     }
 
     /// <summary>At most one level per frame.</summary>
@@ -146,6 +166,7 @@ public partial class game
         main.m_lvl += 1;
         SetText(a_pickup_t, "+3000 AUTOPARTS");
         Play(a_pickup);
+        observer?.Reached(ScoringEvent.LevelUp);
     }
 
     void UnlockAchievements()

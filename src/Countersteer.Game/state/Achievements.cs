@@ -30,4 +30,24 @@ public static class Achievements
 
     /// <summary>One drift of a million points or more.</summary>
     public static bool DriftReached(float driftScore) => driftScore >= 1000000f;
+
+    /// <summary>Entries whose card the garage copies in when it opens; the money entry opens its card every frame
+    /// instead.</summary>
+    public static readonly IReadOnlyList<int> CopiedAtGarageStart = [Points, Events, Level, Drift];
+
+    /// <summary>Card 46, 47, 48 and 50 take the state of entries 0, 1, 2 and 4.</summary>
+    public static void OpenCards(int[] flags, int[] opened)
+    {
+        foreach (int entry in CopiedAtGarageStart)
+        {
+            int card = Card(entry);
+            if (entry < flags.Length && card < opened.Length) opened[card] = flags[entry];
+        }
+    }
+
+    /// <summary>The garage's frame: the money entry is reached once the whole money passes 4999999.</summary>
+    public static void CheckMoney()
+    {
+        if (MoneyReached(main.m_money) && main.cardsach[Money] == 0) main.cardsach[Money] = 1;
+    }
 }

@@ -13,10 +13,13 @@ public static class GlobalState
         carphys.ResetGlobals();
         caraudio.ResetShared();
         game.ResetDrivingSwitches();
+        TelemetryKeys.ResetShown();
         eventstart.ResetRunSwitch();
         GhostCar.Shown = true;
         garage.ResetCurrentRecord();
         garage.ResetShownMenu();
+        garage.ResetScreen();
+        WebLinks.UseSite(WebLinks.DefaultSite);
         startgame.ResetDrivingRecord();
         TrafficManager.ResetPlayerCar();
         ButRes.ResetCar();

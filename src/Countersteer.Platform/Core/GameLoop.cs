@@ -55,6 +55,7 @@ public static class GameLoop
         Application.Reset();
         Clock.Reset();
         Random.Reset();
+        Lookups.Reset();
         AudioEngine.Reset();
     }
 }

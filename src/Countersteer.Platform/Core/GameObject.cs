@@ -158,6 +158,7 @@ public sealed class GameObject
     {
         foreach (var go in SceneManager.AllActiveObjects())
             if (go.Name == name) return go;
+        Lookups.Missed("object", name);
         return null;
     }
 
@@ -165,6 +166,7 @@ public sealed class GameObject
     {
         foreach (var go in SceneManager.AllActiveObjects())
             if (go.Tag == tag) return go;
+        Lookups.Missed("tag", tag);
         return null;
     }
 

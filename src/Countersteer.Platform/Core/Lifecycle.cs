@@ -16,25 +16,34 @@ internal static class Lifecycle
     /// <summary>Tests set this to see failures at once instead of reading the log.</summary>
     internal static bool Rethrow;
 
+    /// <summary>The behaviour whose call is running, if any (for <see cref="Lookups"/>).</summary>
+    internal static Behaviour? Current { get; private set; }
+
     // How often each place has failed, per behaviour; a destroyed behaviour's counts go with it.
     static readonly ConditionalWeakTable<Behaviour, Dictionary<string, int>> failures = new();
 
     internal static void Invoke(Behaviour b, Action<Behaviour> call)
     {
+        var outer = Current;
+        Current = b;
         try { call(b); }
         catch (Exception e) when (!Rethrow)
         {
             Report(b, e);
         }
+        finally { Current = outer; }
     }
 
     internal static void Invoke<TArg>(Behaviour b, Action<Behaviour, TArg> call, TArg arg)
     {
+        var outer = Current;
+        Current = b;
         try { call(b, arg); }
         catch (Exception e) when (!Rethrow)
         {
             Report(b, e);
         }
+        finally { Current = outer; }
     }
 
     static void Report(Behaviour b, Exception e)

@@ -181,7 +181,11 @@ public sealed class Transform
         foreach (var part in path.Split('/'))
         {
             current = current.children.FirstOrDefault(c => c.Name == part);
-            if (current is null) return null;
+            if (current is null)
+            {
+                Lookups.Missed($"child of {Name}", path);
+                return null;
+            }
         }
         return current;
     }

@@ -9,7 +9,14 @@ public static class Application
     /// <summary>True unless a window host is drawing the game (tests, sim, benchmarks).</summary>
     public static bool IsHeadless { get; internal set; } = true;
 
+    /// <summary>Frames per second the window aims at; 0 or less leaves the window's own default.</summary>
+    public static int TargetFrameRate { get; set; }
+
     public static void Quit() => QuitRequested = true;
 
-    internal static void Reset() => QuitRequested = false;
+    internal static void Reset()
+    {
+        QuitRequested = false;
+        TargetFrameRate = 0;
+    }
 }

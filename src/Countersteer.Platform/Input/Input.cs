@@ -39,6 +39,10 @@ public static class Input
         set => source.SetClipboardText(value ?? "");
     }
 
+    /// <summary>Hears every frame's sample as it is taken (an input recorder); the frame object is reused.</summary>
+    public static Action<InputFrame>? Sampled;
+    static readonly InputFrame sample = new();
+
     /// <summary>Reads input from <paramref name="inputSource"/> from the next frame on (the window host, a script).</summary>
     public static void Use(IInputSource inputSource) => source = inputSource;
 
@@ -64,6 +68,21 @@ public static class Input
             smoothed[a] = axis.Keys.Step(smoothed[a], axis.Direction(keys), unscaledDelta);
             pad[a] = axis.ReadPad(source);
         }
+        if (Sampled is { } hear) hear(Sample(unscaledDelta));
+    }
+
+    /// <summary>This frame's reading of the source, as a recorder keeps it.</summary>
+    static InputFrame Sample(float unscaledDelta)
+    {
+        sample.FrameTime = unscaledDelta;
+        Array.Copy(keys, sample.Keys, keys.Length);
+        for (int p = 0; p < sample.Pad.Length; p++) sample.Pad[p] = source.GetPadAxis((PadAxis)p);
+        sample.Pointer = MousePosition;
+        Array.Copy(buttons, sample.Buttons, buttons.Length);
+        sample.Touches = touches.Count == 0 ? [] : touches.ToArray();
+        sample.Typed = InputString;
+        sample.Scroll = MouseScrollDelta;
+        return sample;
     }
 
     /// <summary>The smoothed keyboard value or the gamepad's, whichever is further from rest.</summary>
@@ -117,6 +136,7 @@ public static class Input
         touches.Clear();
         InputString = "";
         MouseScrollDelta = Vector2.Zero;
+        Sampled = null;
         // What the pointer was holding was pressed with this input: it goes too.
         EventSystem.Reset();
     }

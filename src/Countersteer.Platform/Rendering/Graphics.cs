@@ -14,6 +14,9 @@ public static class Graphics
         set => resolutionScale = float.IsNaN(value) ? 1f : Math.Clamp(value, MinResolutionScale, 1f);
     }
 
+    /// <summary>Frames the window waits for the display's refresh between two pictures: 0 never waits.</summary>
+    public static int VSyncCount { get; set; }
+
     /// <summary>The full-screen filter applied to the scene picture, or none.</summary>
     public static PostFilter? PostFilter { get; set; }
 
@@ -21,5 +24,6 @@ public static class Graphics
     {
         resolutionScale = 1f;
         PostFilter = null;
+        VSyncCount = 0;
     }
 }

@@ -12,14 +12,15 @@ public static class CommandOptions
     /// <summary>By the command's words: the options it takes (values and flags alike).</summary>
     static readonly Dictionary<string, string[]> ByCommand = new(StringComparer.Ordinal)
     {
-        [""] = ["scene", "seconds", "no-ghost"],
-        ["screenshot"] = ["scene", "out", "frames", "width", "height", "bot", "input", "tap", "event", "no-ghost"],
-        ["sim"] = ["scene", "event", "seconds", "car", "bot", "input", "record-audio", "no-ghost"],
+        [""] = ["scene", "seconds", "no-ghost", "replay"],
+        ["screenshot"] = ["scene", "out", "frames", "width", "height", "bot", "input", "tap", "key", "camera", "event", "no-ghost"],
+        ["sim"] = ["scene", "event", "seconds", "car", "bot", "input", "record-audio", "trace", "no-ghost", "record-input", "replay"],
+        ["plot"] = ["out", "columns"],
         ["dyno"] = ["car", "all", "stages", "plot", "record-audio"],
         ["saves show"] = [],
         ["saves init"] = ["force"],
-        ["bench render"] = ["scene", "frames", "bot", "input"],
-        ["bench sim"] = ["scene", "event", "seconds", "bot", "input"],
+        ["bench render"] = ["scene", "frames", "bot", "input", "telemetry"],
+        ["bench sim"] = ["scene", "event", "seconds", "bot", "input", "trace"],
         ["bench save"] = ["runs"],
         ["bench cars"] = [],
         ["bench audio"] = ["voices", "seconds"],
@@ -29,11 +30,16 @@ public static class CommandOptions
         ["backend"] = ["urls", "db", "title"],
     };
 
+    /// <summary>Commands followed by one word of their own: the file they read.</summary>
+    static readonly HashSet<string> TakeFile = new(StringComparer.Ordinal) { "plot" };
+
     /// <summary>Throws a <see cref="UsageException"/> naming the first word or option the command does not take.
     /// A command whose words are not known at all is left to the dispatch, which names it.</summary>
     public static void Check(Options options)
     {
-        var words = string.Join(' ', options.Verbs);
+        var verbs = options.Verbs;
+        if (verbs.Count == 2 && TakeFile.Contains(verbs[0])) verbs = [verbs[0]];
+        var words = string.Join(' ', verbs);
         if (!ByCommand.TryGetValue(words, out var allowed))
         {
             // "sim extra" or "bench render now": a known command with words after it.

@@ -31,7 +31,13 @@ public static class BenchCommand
         int frames = options.Int("frames", 300);
         if (frames < 10) throw new UsageException("--frames must be at least 10");
         var hands = DrivingRun.InputOption(options);
-        var r = RenderBench.Run(scene, frames, options.Has("bot") ? () => DriftBot.Attach(hands) : null);
+        // --telemetry draws the telemetry panel on a driving scene, which is how its cost is measured.
+        bool panel = options.Has("telemetry");
+        var r = RenderBench.Run(scene, frames, () =>
+        {
+            TelemetryKeys.PanelShown = panel;
+            if (options.Has("bot")) DriftBot.Attach(hands);
+        });
         JsonLine.Print(new JsonObject
         {
             ["scene"] = scene,
@@ -56,11 +62,13 @@ public static class BenchCommand
         var scene = career?.Scene ?? options.Scene(SceneCatalog.Sandbox);
         float seconds = options.Float("seconds", career?.SecondsAllowed ?? 60);
         SceneManager.LoadNow(scene);
-        DrivingRun.Attach(options);
+        // With --trace the score trace is written as well, which is how its cost is measured.
+        using var driving = DrivingRun.Attach(options);
         var clock = Stopwatch.StartNew();
         float start = Time.Seconds;
         if (career is null) HeadlessRunner.RunLoaded(seconds);
         else career.RunToResult(seconds);
+        driving.Dispose();
         double wall = clock.Elapsed.TotalSeconds;
         float simulated = Time.Seconds - start;
         JsonLine.Print(new JsonObject

@@ -2,6 +2,7 @@ using Countersteer.Cli;
 using Countersteer.Content;
 using Countersteer.Content.Sounds;
 using Countersteer.Desktop;
+using Countersteer.Driving;
 
 namespace Countersteer.Commands;
 
@@ -14,7 +15,24 @@ public static class PlayCommand
         SoundBank.Warm();
         float seconds = options.Float("seconds", 0);
         if (seconds < 0) throw new UsageException("--seconds must not be negative");
-        DesktopHost.Run(options.Scene(SceneCatalog.Sandbox), new HostOptions { Seconds = seconds });
+        if (options.Get("replay") is { } replay) return Replay(options, replay, seconds);
+        DesktopHost.Run(options.Scene(SceneCatalog.Start), new HostOptions { Seconds = seconds });
+        return 0;
+    }
+
+    /// <summary><c>countersteer --replay FILE</c>: the recorded run in the window, frame by frame at its recorded
+    /// times (paced by the window's 60 frames a second); the window closes when the recording ends.</summary>
+    static int Replay(Options options, string path, float seconds)
+    {
+        var (recording, facts) = RunRecording.Load(path, options);
+        facts.Apply();
+        ReplayDriver? driver = null;
+        DesktopHost.Run(facts.Scene, new HostOptions
+        {
+            Seconds = seconds,
+            AfterLoad = () => driver = ReplayDriver.Attach(recording, facts),
+            FrameTime = _ => driver is { FramesLeft: > 0 } d ? d.NextFrameTime : -1,
+        });
         return 0;
     }
 }

@@ -19,8 +19,10 @@ public static class ScreenshotCommand
         int width = options.Int("width", 1280), height = options.Int("height", 720);
         if (frames < 1 || width < 16 || height < 16) throw new UsageException("frames, width and height must be positive");
         var tap = options.Get("tap") is { } text ? ScreenTap.Parse(text) : null;
+        var key = options.Get("key") is { } keyText ? ScreenKey.Parse(keyText) : null;
         // With --bot the bot drives for the frames before the picture is taken; --camera picks the chase view that
-        // the hand-over applies (0 behind, 1 high behind, 2 on the bonnet).
+        // the hand-over applies (0 behind, 1 high behind, 2 on the bonnet). A key goes through the bot's input, or
+        // one of its own.
         var hands = DrivingRun.InputOption(options);
         int camera = options.Int("camera", -1);
         if (camera is < -1 or > 2) throw new UsageException("--camera takes 0, 1 or 2");
@@ -28,9 +30,15 @@ public static class ScreenshotCommand
         {
             if (camera >= 0) new GameObject("CameraChoice").AddComponent<CameraChoice>().View = camera;
             if (options.Has("bot")) DriftBot.Attach(hands);
-            else tap?.Use();
+            else if (tap is not null) tap.Use();
+            else key?.Use();
         }
-        Action<int>? beforeFrame = options.Has("bot") || tap is null ? null : tap.BeforeFrame;
+        var tapFrame = options.Has("bot") ? null : tap;
+        Action<int>? beforeFrame = tapFrame is null && key is null ? null : i =>
+        {
+            tapFrame?.BeforeFrame(i);
+            key?.BeforeFrame(i);
+        };
         if (!Screenshot.Capture(scene, path, frames, width, height, AfterLoad, beforeFrame))
         {
             Console.Error.WriteLine($"countersteer: could not write {path} (see the log)");

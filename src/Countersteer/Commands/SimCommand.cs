@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Countersteer.Cli;
+using Countersteer.Content;
 using Countersteer.Content.Cars;
 using Countersteer.Content.Scenes;
 using Countersteer.Driving;
@@ -23,6 +24,7 @@ public static class SimCommand
 
     public static int Run(Options options)
     {
+        if (options.Get("replay") is { } replay) return Replay(options, replay);
         var career = options.Get("event") is null ? null : CareerRun.Select(options);
         var scene = career?.Scene ?? options.Scene();
         float seconds = options.Float("seconds", career?.SecondsAllowed ?? 60);
@@ -30,18 +32,44 @@ public static class SimCommand
         // The proving ground puts out the car asked for; a driving scene builds it from its catalogue record unless
         // the save has a chosen garage car.
         int car = options.Int("car", CoupeNumber);
-        ProvingScene.Car = CarModels.Find(car)
-            ?? throw new UsageException($"--car takes a car model number (0 to 53, or an alternate body from 100), not {car}");
-        startgame.carbuy = CarCatalogue.Shared.RecordFor(car) ?? startgame.carbuy;
+        RunFacts.UseCar(car);
+        if (career is not null && options.Get("record-input") is not null)
+            throw new UsageException("--record-input records a run of a scene (--scene), not a career event");
         using var recording = options.Get("record-audio") is { } wav ? Record(wav) : null;
         AudioEngine.Use(recording);
         try
         {
             SceneManager.LoadNow(scene);
-            var driving = DrivingRun.Attach(options);
+            using var driving = DrivingRun.Attach(options);
+            using var recorder = options.Get("record-input") is not null ? new InputRecorder() : null;
             if (career is null) HeadlessRunner.RunLoaded(seconds);
             else career.RunToResult(seconds);
+            driving.Dispose();
+            if (recorder is not null)
+                RunRecording.Save(recorder, RunFacts.Of(options, scene, car), options.Get("record-input")!);
             Report(scene, car, driving, career);
+        }
+        finally { AudioEngine.Use(null); }
+        return 0;
+    }
+
+    /// <summary><c>sim --replay FILE</c>: the recorded run again, headless, from the same start; it prints the same
+    /// line the recorded run printed.</summary>
+    static int Replay(Options options, string path)
+    {
+        if (options.Has("bot") || options.Get("input") is not null || options.Get("record-input") is not null || options.Get("seconds") is not null)
+            throw new UsageException("--replay plays the recorded input for its recorded length: it takes no --bot, --input, --record-input or --seconds");
+        if (options.Get("event") is not null) throw new UsageException("--replay replays a recorded run of a scene: it takes no --event");
+        var (recording, facts) = RunRecording.Load(path, options);
+        facts.Apply();
+        using var audio = options.Get("record-audio") is { } wav ? Record(wav) : null;
+        AudioEngine.Use(audio);
+        try
+        {
+            SceneManager.LoadNow(facts.Scene);
+            var driving = DrivingRun.ForReplay(facts.Input);
+            ReplayDriver.Attach(recording, facts).RunToEnd();
+            Report(facts.Scene, facts.Car, driving, null);
         }
         finally { AudioEngine.Use(null); }
         return 0;
@@ -59,13 +87,17 @@ public static class SimCommand
 
     static void Report(string scene, int car, DrivingRun driving, CareerRun? career)
     {
+        bool proving = scene == SceneCatalog.Proving;
+        int driven = proving ? car : startgame.carbuy[CarRecord.BodyModel];
+        string model = proving ? ProvingScene.Car.Name : CarModels.Find(driven)?.Name ?? Coupe.Model.Name;
         var report = new JsonObject
         {
             ["scene"] = scene,
             ["sim_seconds"] = JsonLine.Round(Time.Seconds),
-            // A scene without a player car drove none.
-            ["car"] = carphys.GameCar is null ? null : car,
-            ["model"] = carphys.GameCar is null ? null : Coupe.Model.Name,
+            // The car driven: the proving ground's is the one asked for, a driving scene's the chosen garage
+            // car's body; a scene without a player car drove none.
+            ["car"] = carphys.GameCar is null ? null : driven,
+            ["model"] = carphys.GameCar is null ? null : model,
         };
         // A scene without a player car drives nowhere and scores nothing: its driving figures are zero.
         foreach (var key in DrivingKeys) report[key] = 0;

@@ -38,22 +38,23 @@ public sealed class CareerRun
         return new CareerRun(e);
     }
 
-    static eventstart? Runner => GameObject.Find("startevent")?.GetComponent<eventstart>();
+    static eventstart? FindRunner() => GameObject.Find("startevent")?.GetComponent<eventstart>();
 
     /// <summary>Runs the loaded event until its result is on screen or the time allowed is up.</summary>
     public void RunToResult(float seconds)
     {
+        var runner = FindRunner();
         int frames = (int)MathF.Ceiling(seconds / HeadlessRunner.DefaultFrameTime);
         for (int i = 0; i < frames; i++)
         {
             GameLoop.Frame(HeadlessRunner.DefaultFrameTime);
-            if (Runner is { Finished: true, but_garage.ActiveSelf: true }) return;
+            if (runner is { Finished: true, but_garage.ActiveSelf: true }) return;
         }
     }
 
     public void Report(JsonObject report)
     {
-        var runner = Runner;
+        var runner = FindRunner();
         bool finished = runner?.Finished ?? false;
         report["event"] = definition.event_num;
         report["finished"] = finished;

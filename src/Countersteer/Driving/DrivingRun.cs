@@ -1,25 +1,29 @@
 using System.Text.Json.Nodes;
 using Countersteer.Cli;
 using Countersteer.Game;
+using Countersteer.Platform;
 
 namespace Countersteer.Driving;
 
 /// <summary>
-/// What a headless run of a loaded scene adds for driving: the telemetry recorder and the score tally always, and
-/// the bot when asked. A scene without a player car or a controller records nothing, so its figures stay zero.
+/// What a headless run of a loaded scene adds for driving: the telemetry recorder and the score tally always, the
+/// bot when asked and the score trace of <c>--trace FILE.csv</c>. A scene without a player car or a controller
+/// records nothing, so its figures stay zero; it has no score to trace either, which is a usage error.
 /// </summary>
-public sealed class DrivingRun
+public sealed class DrivingRun : IDisposable
 {
     readonly DriveTelemetry telemetry;
     readonly ScoreTally score;
     readonly InputMode input;
     readonly float pickupsBefore = main.allpartcoll;
+    readonly ScoreTrace? trace;
 
-    DrivingRun(DriveTelemetry telemetry, ScoreTally score, InputMode input)
+    DrivingRun(DriveTelemetry telemetry, ScoreTally score, InputMode input, ScoreTrace? trace)
     {
         this.telemetry = telemetry;
         this.score = score;
         this.input = input;
+        this.trace = trace;
     }
 
     /// <summary>The bot's hands from <c>--input</c> (the stick unless said), checked before anything runs. The bot
@@ -37,9 +41,28 @@ public sealed class DrivingRun
     public static DrivingRun Attach(Options options)
     {
         var input = InputOption(options);
+        var trace = options.Get("trace") is { } path ? OpenTrace(path) : null;
         if (options.Has("bot")) DriftBot.Attach(input);
-        return new DrivingRun(DriveTelemetry.Attach(), ScoreTally.Attach(), input);
+        return new DrivingRun(DriveTelemetry.Attach(), ScoreTally.Attach(), input, trace);
     }
+
+    /// <summary>For a replay: the recorded input drives, so no bot; the report names the hands it was recorded with.</summary>
+    public static DrivingRun ForReplay(string inputName) =>
+        new(DriveTelemetry.Attach(), ScoreTally.Attach(), InputModes.Parse(inputName) ?? InputMode.Analog, null);
+
+    static ScoreTrace OpenTrace(string path)
+    {
+        var controller = GameObject.Find("game_script")?.GetComponent<game>()
+            ?? throw new UsageException("--trace needs a driving scene: this scene scores nothing");
+        try { return ScoreTrace.Open(controller, Path.GetFullPath(path)); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            throw new UsageException($"--trace cannot write '{path}': {e.Message}");
+        }
+    }
+
+    /// <summary>Completes the trace file.</summary>
+    public void Dispose() => trace?.Dispose();
 
     public void Report(JsonObject report)
     {
@@ -51,5 +74,6 @@ public sealed class DrivingRun
         report["drift_seconds"] = JsonLine.Round(telemetry.DriftSeconds, 2);
         score.Report(report);
         FreeRideTally.Report(report, pickupsBefore);
+        if (trace is not null) report["trace_rows"] = trace.Rows;
     }
 }

@@ -92,7 +92,8 @@ public abstract class OnlineTestEnvironment : IAsyncLifetime
 
     protected int Count(string line) => Log.Count(l => l == line);
 
-    /// <summary>Builds "Main" with the garage controller and the online client on "garagescript" and loads it.</summary>
+    /// <summary>Builds "Main" with the garage controller and the online client on "garagescript", loads it and runs
+    /// its first frame, so the garage's start (a new profile on first start) is over before a test sets values.</summary>
     protected void LoadGarage()
     {
         SceneManager.Register("Main", _ =>
@@ -118,6 +119,7 @@ public abstract class OnlineTestEnvironment : IAsyncLifetime
             Online.carimage = CarPictures;
         });
         SceneManager.LoadNow("Main");
+        GameLoop.Frame(0.02f);
     }
 
     static GameObject Hidden(string name)

@@ -53,19 +53,23 @@ public sealed class SignInTests : OnlineTestEnvironment
         Assert.False(Garage.loading_l!.ActiveSelf);
     }
 
+    /// <summary>Any refusal, not only a taken name, takes the loading indicator down and brings the form back.</summary>
     [Fact]
-    public void A_name_the_service_refuses_for_another_reason_changes_nothing()
+    public void A_name_the_service_refuses_for_another_reason_brings_the_form_back()
     {
         LoadGarage();
         main.m_playername = "ab"; // too short for a display name
+        Garage.loading_l!.SetActive(true);
 
         Online.Login();
         WaitForLog("Sing In Success");
         RunFor(0.3);
 
-        Assert.Equal(["Sing In Success"], Log);
-        Assert.True(Garage.loading_l!.ActiveSelf);
-        Assert.False(Garage.regform!.ActiveSelf);
+        Assert.Equal("Sing In Success", Log[0]);
+        Assert.StartsWith("UpdateUserTitleDisplayName: InvalidParams", Log[1]);
+        Assert.False(Garage.loading_l.ActiveSelf);
+        Assert.All(new[] { Garage.nalready!, Garage.regform!, Garage.regform_nf! }, o => Assert.True(o.ActiveSelf));
+        Assert.Equal(0, Count("Update Success"));
     }
 
     [Fact]

@@ -73,19 +73,21 @@ public sealed class InGameButtonTests : IDisposable
     }
 
     /// <summary>Restart and garage both go through the loading screen, which runs time again: the scene they come
-    /// back to is not paused.</summary>
+    /// to after its 8 s (the chosen map, or the garage) is not paused.</summary>
     [Theory]
-    [InlineData("RESTART", 6f)]
-    [InlineData("GARAGE", 5f)]
-    public void Leaving_from_the_pause_menu_reaches_the_next_scene_at_normal_speed(string button, float sceneCode)
+    [InlineData("RESTART", 6f, "Track_a")]
+    [InlineData("GARAGE", 5f, "Main")]
+    public void Leaving_from_the_pause_menu_reaches_the_next_scene_at_normal_speed(string button, float sceneCode, string next)
     {
         Tap("PauseButton");
         Tap(button, 0.02f);
         Assert.Equal("Loading", SceneManager.ActiveScene.Name);
         Assert.Equal(sceneCode, main.m_scene);
         Assert.Equal((0f, 1f), (game.pause, Time.TimeScale));
-        HeadlessRunner.RunLoaded(2);
-        Assert.Equal(SceneCatalog.Practice, SceneManager.ActiveScene.Name);
+        HeadlessRunner.RunLoaded(7.9f);
+        Assert.Equal("Loading", SceneManager.ActiveScene.Name);
+        HeadlessRunner.RunLoaded(0.2f);
+        Assert.Equal(next, SceneManager.ActiveScene.Name);
         Assert.Equal(1f, Time.TimeScale);
     }
 

@@ -55,6 +55,14 @@ public sealed class TrackCheckTests
             "track.trees[0]: area must be [x0, z0, x1, z1] with x0 < x1 and z0 < z1" },
         { "no free-ride layout", r => ShippedTrack.Item(r, "layouts", 0)["index"] = 2,
             "track: layouts has no free-ride layout (index 1)" },
+        { "a pickup slot past the saved table", r => Layout(r, "pickups", 0)["slot"] = 19,
+            "track.layouts[0].pickups[0]: slot 19 is outside 0 to 18" },
+        { "two pickups in one slot", r => Layout(r, "pickups", 1)["slot"] = 0,
+            "track.layouts[0]: pickups share slot 0" },
+        { "a zone past the road's end", r => Layout(r, "zones", 2)["at"] = 4000,
+            "track.layouts[0].zones[2]: at 4000 m is past the end of the road" },
+        { "cones past the middle", r => Layout(r, "cones", 0)["inset"] = 9,
+            "track.layouts[0].cones[0]: inset 9 m puts them past the middle of the road" },
         { "checkpoints out of driving order", r => ShippedTrack.Item(r, "layouts", 1)["checkpoints"] = new JsonArray(300, 820, 560, 1080),
             "track.layouts[1]: checkpoints[2] at 560 m is not at least 20 m on from the one before and before the finish in driving order" },
         { "a reverse layout listed the forward way", r => ShippedTrack.Item(r, "layouts", 2)["checkpoints"] = new JsonArray(300, 560, 820),
@@ -70,6 +78,9 @@ public sealed class TrackCheckTests
         { "wrong type", r => r["start_line"] = "sixty",
             "track: start_line must be a number, not \"sixty\"" },
     };
+
+    static JsonObject Layout(JsonObject track, string list, int index) =>
+        ShippedTrack.Item(track, "layouts", 0)[list]![index]!.AsObject();
 
     [Theory]
     [MemberData(nameof(BrokenCopies))]

@@ -134,9 +134,17 @@ public sealed class TrackSceneTests : IDisposable
         var bot = DriftBot.Attach();
         int lap = GameObject.Find(DriftBot.PathName)!.Transform.ChildCount;
         int offRoadFrames = 0;
+        // The free-ride layout lays dirt over the road in places: the bot drives through it on the line.
+        var dirt = alone!.Definition.Layouts.Single(l => l.Index == eventstart.FreeRideLayout).Dirt;
+        bool OnRoadDirt(Vector3 p)
+        {
+            float along = alone.Line.Nearest(new Vector2(p.X, p.Z)).Along;
+            return dirt.Any(d => alone.Line.Span(d.From, along) <= alone.Line.Span(d.From, d.To) + 3);
+        }
         HeadlessRunner.RunLoaded(200, afterFrame: () =>
         {
-            if (bot.Route.Passed < lap && game.groundColl is { } ground && ground.Material != alone!.Asphalt) offRoadFrames++;
+            if (bot.Route.Passed < lap && game.groundColl is { } ground && ground.Material != alone.Asphalt
+                && !OnRoadDirt(carphys.GameCar!.Transform.Position)) offRoadFrames++;
         });
         Assert.Equal(DriftBot.Course.Checkpoints, bot.Mode);
         Assert.True(bot.Route.Passed >= lap, $"passed {bot.Route.Passed} of {lap} points in 200 s");

@@ -113,14 +113,20 @@ public sealed class PartBuilder
                 n[i, j] = n[i, j].LengthSquared() > 1e-12f ? Vector3.Normalize(n[i, j]) * sign : Vector3.UnitY;
 
         uvOf ??= (i, j) => new Vector2((float)j / (cols - 1), (float)i / (rows - 1));
+        // Cells of one slot share their corners; a corner is made once per slot that uses it.
+        var made = new Dictionary<(int, int, int), int>();
+        int Corner(int i, int j, int slot)
+        {
+            if (!made.TryGetValue((i, j, slot), out int v)) made[(i, j, slot)] = v = Vertex(p[i, j], n[i, j], uvOf(i, j));
+            return v;
+        }
         for (int i = 0; i + 1 < rows; i++)
             for (int j = 0; j < cells; j++)
             {
                 int slot = slotOf(i, j);
                 if (slot < 0) continue;
                 int j1 = (j + 1) % cols;
-                Quad(slot, Vertex(p[i, j], n[i, j], uvOf(i, j)), Vertex(p[i + 1, j], n[i + 1, j], uvOf(i + 1, j)),
-                    Vertex(p[i + 1, j1], n[i + 1, j1], uvOf(i + 1, j1)), Vertex(p[i, j1], n[i, j1], uvOf(i, j1)));
+                Quad(slot, Corner(i, j, slot), Corner(i + 1, j, slot), Corner(i + 1, j1, slot), Corner(i, j1, slot));
             }
     }
 

@@ -8,11 +8,11 @@ namespace Countersteer.Content.Scenes.Driving;
 
 /// <summary>
 /// What a driving scene adds round the car for looks and views: the rear-wheel smoke, dust and skid marks, the
-/// minimap with its map camera, and the look-around drag area behind the HUD.
+/// minimap with its map camera and the zone name under it, and the look-around drag area behind the HUD.
 /// </summary>
 public static class DrivingEffects
 {
-    public static void Build(Transform start, float tyreWidth = 0.24f)
+    public static void Build(Transform start, game controller, float tyreWidth = 0.24f)
     {
         TyreEffectsKit.Build(start.Position, tyreWidth);
         var canvas = new GameObject("ViewCanvas");
@@ -21,6 +21,22 @@ public static class DrivingEffects
         c.SortingOrder = -10;
         LookAround(canvas.Transform);
         MinimapKit.Build(start.Position, canvas.Transform, high: !main.mobilecontrols);
+        controller.zonename_t = ZoneName(canvas.Transform);
+    }
+
+    /// <summary>The name of the part of the track the car is in, under the minimap.</summary>
+    static GameObject ZoneName(Transform canvas)
+    {
+        var go = new GameObject("zonename_t");
+        go.Transform.SetParent(canvas, false);
+        var rect = go.AddComponent<RectTransform>();
+        rect.AnchoredPosition = new Vector2(-640 + 24 + 115, -360 + 24 + 230 + 24);
+        rect.SizeDelta = new Vector2(230, 28);
+        var text = go.AddComponent<UIText>();
+        text.FontSize = 20;
+        text.Color = new Color(1, 1, 1, 0.9f);
+        text.Alignment = TextAlignment.MiddleCenter;
+        return go;
     }
 
     /// <summary>The whole screen as a clear drag area for turning the view about the car.</summary>

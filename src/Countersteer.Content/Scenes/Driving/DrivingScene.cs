@@ -14,12 +14,8 @@ namespace Countersteer.Content.Scenes.Driving;
 /// </summary>
 public static class DrivingScene
 {
-    /// <summary>The driving scene last built, which the stand-in loading screen reopens.</summary>
-    public static string LastScene { get; private set; } = "";
-
     public static void Build(Scene scene, Func<TrackSite> buildTrack)
     {
-        LastScene = scene.Name;
         MainKit.Ensure();
         var site = buildTrack();
         foreach (var wall in site.Walls) wall.AddComponent<collision>();
@@ -45,16 +41,13 @@ public static class DrivingScene
 
         BuildCameraRig(site.StartPos.Transform, site.ViewDistance);
         BlobShadow.ForPlayer(Coupe.Model.BodySize);
-        DrivingEffects.Build(site.StartPos.Transform);
+        DrivingEffects.Build(site.StartPos.Transform, controller);
+        foreach (var pieces in site.Pieces ?? []) TrackObjects.Attach(pieces, controller);
         foreach (var name in new[] { "spawncoll", "AIcoll", "steerpad_left", "steerpad_right" })
             new GameObject(name);
         BuildCarSensor();
-        Hud.DrivingHud.Build(controller, runner, MapPicture(site));
+        Hud.DrivingHud.Build(controller, runner);
     }
-
-    /// <summary>The chosen layout's map picture, for the start card; none when the place has no such layout.</summary>
-    static Texture2D? MapPicture(TrackSite site) =>
-        site.Maps is { } maps && main.m_event >= 0 && main.m_event < maps.Length ? maps[main.m_event]?.MainTexture : null;
 
     /// <summary>"trafcollider": the volume the controller keeps on the car, which checkpoints see leave them. It rides
     /// on a kinematic body, so fixed trigger volumes notice it while it pushes nothing.</summary>

@@ -6,28 +6,38 @@ using Countersteer.Platform;
 namespace Countersteer.Content.Scenes.Driving;
 
 /// <summary>
-/// The persistent "MAIN" as a driving scene needs it, made by the first scene that finds it missing: the start-up
-/// settings, the three save files (read once, as the loading screen does on the way to a track), the sound player,
-/// the car catalogue and the daily-reward clock. So a driving scene runs the same from the command line and in
-/// tests as after the garage.
+/// The persistent "MAIN": the start-up settings and mixer, the three save components, the sound player, the car
+/// catalogue and the daily-reward clock. The first scene builds it; a scene started on its own (from the command
+/// line, in tests) makes it with <see cref="Ensure"/>, which also reads the save files as the loading screen would
+/// have, so the scene runs the same as after the garage.
 /// </summary>
 public static class MainKit
 {
     /// <summary>Model numbers the catalogue's tables cover: the standard bodies and the alternates from 100.</summary>
     public const int ModelSlots = 200;
 
-    public static void Ensure()
+    /// <summary>Builds "MAIN" in the first scene; it keeps itself across every later load.</summary>
+    public static GameObject Build()
     {
-        if (GameObject.Find("MAIN") is not null) return;
         var go = new GameObject("MAIN");
         go.AddComponent<main>().mastervol = GameMixer.Asset;
         go.AddComponent<SaveSystem>();
         go.AddComponent<SaveSystemUpdate>();
         go.AddComponent<SaveSystemUpdate2>();
         SoundKit.AddEffectsPlayer(go);
-        go.AddComponent<cargarage>().carprefs = CarTemplates();
+        var catalogue = go.AddComponent<cargarage>();
+        catalogue.carprefs = CarTemplates();
+        GarageTables.Fill(catalogue);
         // main keeps its object across scene loads when it wakes.
         go.AddComponent<mainupdate>();
+        return go;
+    }
+
+    /// <summary>"MAIN" for a scene started on its own, with the save files read.</summary>
+    public static void Ensure()
+    {
+        if (GameObject.Find("MAIN") is not null) return;
+        Build();
         SaveFiles.Car.Load();
         SaveFiles.Update.Load();
         SaveFiles.Update2.Load();
@@ -46,17 +56,13 @@ public static class MainKit
         SaveFiles.Car.Save();
     }
 
-    /// <summary>Every model number gets a drivable car: its own model where one is tuned, else the coupe.</summary>
+    /// <summary>Every model of the catalogue gets its drivable car; a number without one stays empty, and a record
+    /// naming it builds its catalogue car's standard body instead (with a log line).</summary>
     static GameObject?[] CarTemplates()
     {
-        var byModel = new Dictionary<CarModel, GameObject>();
         var prefs = new GameObject?[ModelSlots];
-        for (int n = 0; n < prefs.Length; n++)
-        {
-            var model = CarModels.Find(n) ?? Coupe.Model;
-            if (!byModel.TryGetValue(model, out var template)) byModel[model] = template = CarBuilder.Template(model);
-            prefs[n] = template;
-        }
+        foreach (int n in CarModels.Numbers)
+            if (n < prefs.Length) prefs[n] = CarBuilder.Template(CarModels.Find(n)!);
         return prefs;
     }
 }

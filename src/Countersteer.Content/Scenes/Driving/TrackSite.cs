@@ -10,6 +10,7 @@ namespace Countersteer.Content.Scenes.Driving;
 /// <param name="Dirt">the run-off surface.</param>
 /// <param name="Layouts">the event runner's layouts by number, inactive until chosen; none gives an empty free-ride layout.</param>
 /// <param name="ViewDistance">metres the camera must see to reach the farthest scenery.</param>
+/// <param name="Pieces">the layouts' zones, cones, challenge gates and pickups, given their behaviours by the scene.</param>
 public sealed record TrackSite(
     GameObject StartPos,
     IReadOnlyList<GameObject> Walls,
@@ -17,7 +18,8 @@ public sealed record TrackSite(
     PhysicMaterial Asphalt,
     PhysicMaterial Dirt,
     GameObject?[]? Layouts = null,
-    float ViewDistance = 1000)
+    float ViewDistance = 1000,
+    IReadOnlyCollection<Tracks.LayoutPieces>? Pieces = null)
 {
     /// <summary>The map picture of each layout, indexed like <see cref="Layouts"/>.</summary>
     public Material?[]? Maps { get; init; }
@@ -26,7 +28,8 @@ public sealed record TrackSite(
 
     /// <summary>What a track built from its file gives a driving scene.</summary>
     public static TrackSite Of(Tracks.BuiltTrack track) =>
-        new(track.StartPos, track.Walls, track.Bonus, track.Asphalt, track.Dirt, track.LayoutTable(), track.ViewDistance)
+        new(track.StartPos, track.Walls, track.Bonus, track.Asphalt, track.Dirt, track.LayoutTable(), track.ViewDistance,
+            track.Pieces.Values.ToArray())
         {
             Maps = track.MapTable(),
         };

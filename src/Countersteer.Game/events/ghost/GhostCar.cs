@@ -13,8 +13,9 @@ public sealed class GhostCar : Behaviour
     /// <summary>Whether ghosts are drawn (the command line can turn them off).</summary>
     public static bool Shown = true;
     /// <summary>How much of the car shows through.</summary>
-    public float Opacity = 0.35f;
-    public Color Tint = new(0.55f, 0.85f, 1f);
+    public float Opacity = 0.45f;
+    /// <summary>The one colour of the glass car, so it reads as a ghost over any paint and any road.</summary>
+    public Color Tint = new(0.45f, 0.9f, 1f);
 
     GhostRecorder? recorder;
     GameObject? body;
@@ -73,6 +74,7 @@ public sealed class GhostCar : Behaviour
     Material Glass(Material m) => new(m)
     {
         Shader = ShaderKind.Transparent,
-        Color = new Color(Tint.R * m.Color.R, Tint.G * m.Color.G, Tint.B * m.Color.B, Opacity),
+        MainTexture = null,
+        Color = Tint.WithAlpha(Opacity),
     };
 }

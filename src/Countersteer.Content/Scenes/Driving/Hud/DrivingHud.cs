@@ -10,7 +10,7 @@ namespace Countersteer.Content.Scenes.Driving.Hud;
 /// </summary>
 public static class DrivingHud
 {
-    public static void Build(game controller, eventstart runner, Texture2D? map)
+    public static void Build(game controller, eventstart runner)
     {
         var canvasObject = new GameObject("HUD");
         canvasObject.AddComponent<Canvas>().SortingOrder = 10;
@@ -26,8 +26,9 @@ public static class DrivingHud
         HudBanners.Build(canvasObject, controller);
         var pauseMenu = PauseMenu.Build(canvasObject, controller);
         HudControls.Build(controls, controller, pauseMenu);
-        EventHud.Build(canvasObject, runner, controller, pauseMenu, map);
+        EventHud.Build(canvasObject, runner, controller, pauseMenu);
         HudCover.Build(canvasObject, controller);
+        TelemetryPanel.Build(canvasObject, controller);
 
         // Hidden until the cover lifts.
         top.SetActive(false);

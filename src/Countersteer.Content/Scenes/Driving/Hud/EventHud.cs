@@ -6,7 +6,8 @@ namespace Countersteer.Content.Scenes.Driving.Hud;
 
 /// <summary>
 /// The career event's screens on the HUD canvas: the start card until "3", the start lights and the big countdown in
-/// the middle, the event panel on the left (lap, time, points, the next target and the stars so far) and the finish
+/// the middle (they fade once the green has shone), the event panel on the left (lap, time, points, the next target and
+/// the stars so far) and the finish
 /// screen with the time, the counted-up points, the stars, the three rewards and the garage and restart buttons.
 /// Every reference the event runner writes is wired here.
 /// </summary>
@@ -14,10 +15,10 @@ public static class EventHud
 {
     static readonly Vector2 TopLeft = new(0, 1);
 
-    public static void Build(GameObject canvas, eventstart runner, game g, GameObject pauseMenu, Texture2D? map)
+    public static void Build(GameObject canvas, eventstart runner, game g, GameObject pauseMenu)
     {
         runner.ev_star_s = [null, HudArt.Stars(1), HudArt.Stars(2), HudArt.Stars(3)];
-        BuildStartCard(canvas, runner, map);
+        BuildStartCard(canvas, runner);
         BuildCountdown(canvas, runner);
         BuildPanel(canvas, runner);
         BuildFinish(canvas, runner, g, pauseMenu);
@@ -25,10 +26,9 @@ public static class EventHud
         runner.menu_off4 = runner.eventstats;
     }
 
-    static void BuildStartCard(GameObject canvas, eventstart runner, Texture2D? map)
+    static void BuildStartCard(GameObject canvas, eventstart runner)
     {
         var card = Ui.Panel(canvas, "startscrn", new Vector2(0, -200), new Vector2(620, 150)).GameObject;
-        if (map is not null) Ui.Image(card, "Map", new Vector2(-400, 40), new Vector2(200, 200), Color.White, map);
         Ui.Image(card, "Stripe", new Vector2(0, 30), new Vector2(440, 3), HudStyle.Chain);
         runner.eventname_t = Ui.Label(card, "eventname_t", new Vector2(0, 52), new Vector2(560, 40), 32, "DRIFT EVENT");
         Ui.Label(card, "Track", new Vector2(0, 2), new Vector2(560, 36), 26, MapNames.Name(main.m_event, main.m_map) ?? "", HudStyle.Multiplier);
@@ -41,13 +41,14 @@ public static class EventHud
 
     static void BuildCountdown(GameObject canvas, eventstart runner)
     {
-        var gantry = Ui.Panel(canvas, "StartLights", new Vector2(0, 170), new Vector2(270, 96)).GameObject;
+        var gantry = Ui.Panel(canvas, "StartLights", new Vector2(0, 268), new Vector2(270, 96)).GameObject;
         (runner.st_1, runner.st_2, runner.st_3) = (Light(gantry, "st_1", -84, Red), Light(gantry, "st_2", 0, Red), Light(gantry, "st_3", 84, Green));
+        gantry.AddComponent<StartLightsFade>().Green = runner.st_3;
         gantry.SetActive(main.m_event > 1);
-        runner.Start_t = Ui.Label(canvas, "Start_t", new Vector2(0, 40), new Vector2(900, 170), 150, "", HudStyle.Text);
+        runner.Start_t = Ui.Label(canvas, "Start_t", new Vector2(0, 80), new Vector2(900, 170), 150, "", HudStyle.Text);
         runner.Start_a = Ui.Animate(runner.Start_t.GameObject, new AnimationClip("start_pop",
             AnimationTrack.Scale("", (0f, 1.6f), (0.12f, 1f), (0.8f, 1f)),
-            AnimationTrack.Opacity("", (0f, 0f), (0.1f, 1f), (0.75f, 1f), (1f, 0f))));
+            AnimationTrack.Opacity("", (0f, 0f), (0.08f, 1f), (0.85f, 1f), (1f, 0f))));
         runner.Start_t.GameObject.AddComponent<CanvasGroup>().Alpha = 0;
     }
 
@@ -87,7 +88,7 @@ public static class EventHud
         var dim = screen.AddComponent<UIImage>();
         dim.Color = new Color(0, 0, 0, 0.55f);
         var panel = Ui.Panel(screen, "Panel", new Vector2(0, -10), new Vector2(660, 540)).GameObject;
-        Ui.Label(panel, "Title", new Vector2(0, 222), new Vector2(600, 56), 44, "EVENT COMPLETE");
+        Ui.Label(panel, "Title", new Vector2(0, 222), new Vector2(600, 56), 44, "RESULTS");
         Ui.Image(panel, "Stripe", new Vector2(0, 190), new Vector2(460, 3), HudStyle.Chain);
         Ui.Label(panel, "TimeWord", new Vector2(-150, 150), new Vector2(200, 30), 20, "TIME", HudStyle.Muted);
         runner.ttime_t = Ui.Label(panel, "ttime_t", new Vector2(-150, 116), new Vector2(260, 44), 36, "0:00:0");

@@ -1,0 +1,29 @@
+using System.Numerics;
+using Countersteer.Platform;
+
+namespace Countersteer.Content.Scenes.Garage;
+
+/// <summary>
+/// Circles the turntable slowly at a low three-quarter height, aiming a little left of the car so it stands in
+/// the right part of the screen, clear of the menus on the left.
+/// </summary>
+public sealed class GarageCamera : Behaviour
+{
+    public Vector3 Target = new(0, 0.7f, 0);
+    public float Radius = 10.5f;         // metres
+    public float Height = 1.9f;          // metres above the target
+    public float DegreesPerSecond = 4f;  // a full turn in 90 s
+    public float StartAngle = 215f;      // degrees, 0 looks along +z
+    /// <summary>How far left of the car the view aims, metres.</summary>
+    public float AimOffset = 2.6f;
+
+    protected override void LateUpdate()
+    {
+        float a = (StartAngle + DegreesPerSecond * Time.Seconds) * Mathf.Deg2Rad;
+        var position = Target + new Vector3(MathF.Sin(a) * Radius, Height, MathF.Cos(a) * Radius);
+        var forward = Vector3.Normalize(Target - position);
+        var right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, forward));
+        Transform.Position = position;
+        Transform.Rotation = Rotation.LookRotation(Target - right * AimOffset - position);
+    }
+}

@@ -1,0 +1,49 @@
+using Countersteer.Content.Cars;
+using Countersteer.Content.Scenes.Driving;
+using Countersteer.Content.Sounds;
+using Countersteer.Game;
+using Countersteer.Platform;
+
+namespace Countersteer.Content.Scenes.Garage;
+
+/// <summary>
+/// "Main", the garage: the studio with the turntable, "garagescript" with the garage controller and the online
+/// client, and the menus. Each menu is made by its builder in <see cref="Builders"/>; a builder that opens a
+/// menu of another finds it by name once every builder has run, so a new menu joins with one line here (and one
+/// in the main menu's entries).
+/// </summary>
+public static class GarageScene
+{
+    public const string Name = loading.GarageScene;
+
+    static readonly IReadOnlyList<Action<GarageScreen>> Builders =
+    [
+        StatusBar.Build,
+        SettingsMenu.Build,
+        AchievementsMenu.Build,
+        DriveMenu.Build,
+        MainMenu.Build,
+        StartMenu.Build,
+        Notices.Build,
+    ];
+
+    public static void Build(Scene scene)
+    {
+        // Opened on its own (from the command line, a benchmark) the garage still finds "MAIN".
+        MainKit.Ensure();
+        GarageStudio.Build();
+        var canvas = new GameObject("Canvas");
+        canvas.AddComponent<Canvas>();
+
+        var script = new GameObject("garagescript");
+        var online = script.AddComponent<PlayFabManager>();
+        var controller = script.AddComponent<garage>();
+        controller.music_source = SoundKit.MusicSource(script);
+        controller.music_source.Loop = true;
+        controller.music_garage = [.. SoundBank.Shared.GarageMusic];
+
+        var screen = new GarageScreen(canvas, controller, online);
+        foreach (var build in Builders) build(screen);
+        screen.FinishLinks();
+    }
+}

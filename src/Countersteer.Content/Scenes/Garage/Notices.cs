@@ -1,0 +1,59 @@
+using System.Numerics;
+using Countersteer.Content.Scenes.Driving.Hud;
+using Countersteer.Game;
+using Countersteer.Platform;
+
+namespace Countersteer.Content.Scenes.Garage;
+
+/// <summary>The panels over the menus: the start message of a new version, the daily reward, and the loading
+/// indicator while the turntable car is rebuilt or a sign-in is on its way.</summary>
+public static class Notices
+{
+    public const string Reward = "RewardMenu";
+
+    public static void Build(GarageScreen screen)
+    {
+        var g = screen.Controller;
+
+        var reward = screen.Menu(Reward, size: new Vector2(480, 280));
+        GarageUi.Heading(reward, "DAILY REWARD");
+        Ui.Label(reward, "Text", new Vector2(0, 30), new Vector2(440, 30), 20, "WELCOME BACK! TODAY'S GIFT GROWS WITH YOUR LEVEL", HudStyle.Muted);
+        reward.AddComponent<RewardLabel>().Label = Ui.Label(reward, "Amount", new Vector2(0, -10), new Vector2(440, 34), 24, "", HudStyle.Gold);
+        var claim = GarageUi.Button(reward, "Claim", "CLAIM", new Vector2(0, -85), 81, b =>
+        {
+            b.menu_off = reward;
+            b.menu_name = garage.MainTitle;
+        }, width: 260, accent: true);
+        screen.Link(() => claim.menu_on = screen[MainMenu.Name]);
+        screen.Online.menu_on_reward = reward;
+
+        var loading = Ui.Element(screen.Canvas, "LoadingIndicator", new Vector2(400, -250), new Vector2(300, 50));
+        Ui.Panel(loading, "Backing", Vector2.Zero, new Vector2(300, 50));
+        Ui.Label(loading, "Text", Vector2.Zero, new Vector2(280, 40), 20, "PREPARING CAR...", UIStyle.Accent);
+        loading.SetActive(false);
+        g.loading_l = loading;
+
+        var message = Ui.Element(screen.Canvas, "StartMessage", new Vector2(330, 40), new Vector2(460, 300));
+        GarageUi.Backing(message);
+        GarageUi.Heading(message, "WHAT'S NEW");
+        Ui.Label(message, "Line1", new Vector2(0, 50), new Vector2(420, 30), 18, "A GARAGE OF YOUR OWN WITH A STUDIO TURNTABLE", HudStyle.Muted);
+        Ui.Label(message, "Line2", new Vector2(0, 15), new Vector2(420, 30), 18, "FIVE ACHIEVEMENTS, EACH EARNS A CAR", HudStyle.Muted);
+        Ui.Label(message, "Line3", new Vector2(0, -20), new Vector2(420, 30), 18, "A DAILY REWARD FOR SIGNED-IN DRIVERS", HudStyle.Muted);
+        GarageUi.Button(message, "Ok", "LET'S DRIVE", new Vector2(0, -95), 46, b => b.menu_off = message, width: 260, accent: true);
+        message.SetActive(false);
+        g.startMessage = message;
+    }
+}
+
+/// <summary>The daily reward's amounts at the player's level.</summary>
+public sealed class RewardLabel : Behaviour
+{
+    public UIText? Label;
+
+    protected override void Update()
+    {
+        if (Label is null) return;
+        Label.Text = "+" + TextForms.IntegerText(DailyReward.Money(main.m_lvl)) + " MONEY   +"
+            + TextForms.IntegerText(DailyReward.Parts(main.m_lvl)) + " PARTS";
+    }
+}

@@ -1,0 +1,37 @@
+namespace Countersteer.Tests;
+
+/// <summary>Input recordings through the command line: a recorded bot run replays to the same line, and a replay
+/// that could not run as recorded is refused.</summary>
+public sealed class ReplayCommandTests : IDisposable
+{
+    readonly DirectoryInfo dir = Directory.CreateTempSubdirectory("countersteer-replay");
+
+    public void Dispose() => dir.Delete(true);
+
+    string File(string name) => Path.Combine(dir.FullName, name);
+
+    (int Code, string Stdout, string Stderr) Run(params string[] args) =>
+        GameProcess.Run([.. args, "--data-dir", dir.FullName]);
+
+    [Fact]
+    public void A_recorded_bot_run_on_Track_a_replays_to_the_same_line_and_refuses_another_seed_or_car()
+    {
+        var recorded = Run("sim", "--scene", "Track_a", "--bot", "--seconds", "12", "--seed", "5", "--record-input", File("run.rec"));
+        Assert.True(recorded.Code == 0, recorded.Stderr);
+        var replayed = Run("sim", "--replay", File("run.rec"));
+        Assert.True(replayed.Code == 0, replayed.Stderr);
+        var line = GameProcess.LastJsonLine(recorded.Stdout);
+        Assert.True((double)line["distance_m"]! > 100);
+        Assert.Equal(line.ToJsonString(), GameProcess.LastJsonLine(replayed.Stdout).ToJsonString());
+
+        var otherSeed = Run("sim", "--replay", File("run.rec"), "--seed", "6");
+        Assert.Equal(2, otherSeed.Code);
+        Assert.Contains("was recorded with seed 5, not 6", otherSeed.Stderr);
+        var otherCar = Run("sim", "--replay", File("run.rec"), "--car", "2");
+        Assert.Contains("was recorded with car 1, not 2", otherCar.Stderr);
+
+        var bytes = System.IO.File.ReadAllBytes(File("run.rec"));
+        System.IO.File.WriteAllBytes(File("cut.rec"), bytes[..(bytes.Length / 2)]);
+        Assert.Contains("is damaged", Run("sim", "--replay", File("cut.rec")).Stderr);
+    }
+}
