@@ -23,10 +23,16 @@ internal sealed class RoadMeshes(CentreLine line, TrackDefinition track, TileMes
     static readonly Color KerbRed = new(0.76f, 0.09f, 0.07f), KerbWhite = new(0.90f, 0.90f, 0.87f);
     static readonly Color Concrete = new(0.70f, 0.70f, 0.67f), ConcreteFoot = new(0.42f, 0.42f, 0.41f);
     static readonly Color Tyre = new(0.07f, 0.07f, 0.08f);
+    static readonly Color?[] Panels = [null, new Color(0.78f, 0.12f, 0.10f), new Color(0.93f, 0.93f, 0.90f), null,
+        new Color(0.12f, 0.28f, 0.65f), new Color(0.96f, 0.76f, 0.10f)];
     static readonly Color[] TyreBands = [new(0.85f, 0.12f, 0.10f), new(0.92f, 0.92f, 0.90f)];
     const float KerbInside = 0.3f, KerbOutside = 0.9f, KerbBlock = 1f;
 
     Color Surface(string name) => track.Surfaces[name].Colour;
+
+    /// <summary>Metres per piece of the colliders' shapes: the road is flat, so long pieces lose nothing a wheel feels,
+    /// and the fewer triangles lie near the car, the less the physics has to search.</summary>
+    float ShapeStep => 2 * line.Spacing;
 
     /// <summary>The asphalt in six bands across: a darker edge, a white line and the lane on each side.</summary>
     public void Road()
@@ -127,13 +133,13 @@ internal sealed class RoadMeshes(CentreLine line, TrackDefinition track, TileMes
             Faces.Quad(tile, p0, p1, p2, p3, up, colour);
             Faces.Quad(tile, p1, p2, b.Across(ob, 0), a.Across(oa, 0), a.Right * sign, colour.Shade(0.7f), colour.Shade(0.7f), colour.Shade(0.45f), colour.Shade(0.45f));
         }
-        // The shape follows the same slope in pieces of the road's spacing: fewer triangles for the wheels to search.
+        // The shape follows the same slope in longer pieces: fewer triangles for the wheels and the body to search.
         Along(kerb, (a, b, _) =>
         {
             float ea = a.Edge(kerb.Side), eb = b.Edge(kerb.Side);
             Faces.Quad(shape, a.Across(ea - sign * KerbInside, Heights.KerbInner), a.Across(ea + sign * KerbOutside, Heights.KerbOuter),
                 b.Across(eb + sign * KerbOutside, Heights.KerbOuter), b.Across(eb - sign * KerbInside, Heights.KerbInner), Vector3.UnitY, Color.White);
-        });
+        }, ShapeStep);
     }
 
     /// <summary>A band of another surface from the road edge outwards, blending into the grass at its far side.</summary>
@@ -154,26 +160,26 @@ internal sealed class RoadMeshes(CentreLine line, TrackDefinition track, TileMes
             Faces.Quad(tile, a.Across(ma, Heights.Runoff), a.Across(oa, Heights.Runoff), b.Across(ob, Heights.Runoff), b.Across(mb, Heights.Runoff),
                 Vector3.UnitY, Noise.Vary(colour, 0.12f, i, 12), Noise.Vary(fade, 0.1f, i, 13),
                 Noise.Vary(fade, 0.1f, i + 1, 13), Noise.Vary(colour, 0.12f, i + 1, 12));
-            Faces.Quad(shape, a.Across(ea, Heights.Runoff), a.Across(oa, Heights.Runoff), b.Across(ob, Heights.Runoff), b.Across(eb, Heights.Runoff),
-                Vector3.UnitY, Color.White);
         });
+        Along(runoff, (a, b, _) =>
+        {
+            float ea = a.Edge(runoff.Side), eb = b.Edge(runoff.Side), sign = runoff.Side == Side.Right ? 1 : -1;
+            Faces.Quad(shape, a.Across(ea, Heights.Runoff), a.Across(ea + sign * runoff.Width, Heights.Runoff),
+                b.Across(eb + sign * runoff.Width, Heights.Runoff), b.Across(eb, Heights.Runoff), Vector3.UnitY, Color.White);
+        }, ShapeStep);
     }
 
-    /// <summary>The road's own surface for the collider: one quad per cross-section from edge to edge.</summary>
+    /// <summary>The road's own surface for the collider: quads from edge to edge in pieces of <see cref="ShapeStep"/>.</summary>
     public Mesh RoadShape()
     {
         var b = new MeshBuilder();
-        for (int i = 0; i < line.Count; i++)
-        {
-            LinePose a = line[i], c = line[i + 1];
+        Along(new Stretch(0, 0, Side.Left), (a, c, _) =>
             Faces.Quad(b, a.Across(-a.Width / 2, Heights.Road), a.Across(a.Width / 2, Heights.Road),
-                c.Across(c.Width / 2, Heights.Road), c.Across(-c.Width / 2, Heights.Road), Vector3.UnitY, Color.White);
-        }
+                c.Across(c.Width / 2, Heights.Road), c.Across(-c.Width / 2, Heights.Road), Vector3.UnitY, Color.White), ShapeStep);
         return b.Build("RoadShape");
     }
 
-    /// <summary>A wall's looks into the tiles and its solid shape (inner face, top, outer face, ends) as a mesh, the
-    /// shape in pieces of the road's spacing whatever the looks' step.</summary>
+    /// <summary>A wall's looks into the tiles and its solid shape (the face towards the road and the ends) as a mesh.</summary>
     public Mesh Wall(Wall wall)
     {
         var shape = new MeshBuilder();
@@ -182,15 +188,13 @@ internal sealed class RoadMeshes(CentreLine line, TrackDefinition track, TileMes
         float sign = wall.Side == Side.Right ? 1 : -1;
         float Inner(LinePose p) => p.Edge(wall.Side) + sign * wall.Offset;
         float Outer(LinePose p) => Inner(p) + sign * thickness;
-        Along(wall, (a, b, i) =>
-        {
-            var toRoad = -a.Right * sign;
-            Faces.Quad(shape, a.Across(Inner(a), 0), b.Across(Inner(b), 0), b.Across(Inner(b), height), a.Across(Inner(a), height), toRoad, Color.White);
-            Faces.Quad(shape, a.Across(Inner(a), height), b.Across(Inner(b), height), b.Across(Outer(b), height), a.Across(Outer(a), height), Vector3.UnitY, Color.White);
-            Faces.Quad(shape, a.Across(Outer(a), 0), b.Across(Outer(b), 0), b.Across(Outer(b), height), a.Across(Outer(a), height), -toRoad, Color.White);
-            if (!tyres) ConcreteLooks(a, b, i, Inner, Outer, height, toRoad);
-        });
         if (tyres) TyreLooks(wall, Inner, Outer, height);
+        else Along(wall, (a, b, i) => ConcreteLooks(a, b, i, Inner, Outer, height, -a.Right * sign));
+        // The solid shape is what a car can reach from the road, the face towards it, in long pieces (every static
+        // triangle costs the physics a little on every step); it stands a little taller than the looks, so a car
+        // tipped against it meets it too.
+        Along(wall, (a, b, _) => Faces.Quad(shape, a.Across(Inner(a), 0), b.Across(Inner(b), 0), b.Across(Inner(b), height + 0.6f),
+            a.Across(Inner(a), height + 0.6f), -a.Right * sign, Color.White), ShapeStep);
         foreach (float end in new[] { wall.From, wall.To })
         {
             var p = line.At(end);
@@ -209,8 +213,16 @@ internal sealed class RoadMeshes(CentreLine line, TrackDefinition track, TileMes
         Color c0 = Noise.Vary(Concrete, 0.05f, i, 21), c1 = Noise.Vary(Concrete, 0.05f, i + 1, 21);
         Faces.Quad(tile, a.Across(inner(a), 0), b.Across(inner(b), 0), b.Across(inner(b), foot), a.Across(inner(a), foot), toRoad,
             ConcreteFoot.Shade(0.8f), ConcreteFoot.Shade(0.8f), ConcreteFoot, ConcreteFoot);
-        Faces.Quad(tile, a.Across(inner(a), foot), b.Across(inner(b), foot), b.Across(inner(b), height), a.Across(inner(a), height), toRoad,
-            c0.Shade(0.85f), c1.Shade(0.85f), c1, c0);
+        // Advertising panels about 5 m long painted on the side facing the road, some of it left bare.
+        if (Panels[i / 2 % Panels.Length] is { } panel)
+        {
+            Color p0 = Noise.Vary(panel, 0.04f, i, 23);
+            Faces.Quad(tile, a.Across(inner(a), foot), b.Across(inner(b), foot), b.Across(inner(b), height), a.Across(inner(a), height), toRoad,
+                p0.Shade(0.85f), p0.Shade(0.85f), p0, p0);
+        }
+        else
+            Faces.Quad(tile, a.Across(inner(a), foot), b.Across(inner(b), foot), b.Across(inner(b), height), a.Across(inner(a), height), toRoad,
+                c0.Shade(0.85f), c1.Shade(0.85f), c1, c0);
         Faces.Quad(tile, a.Across(inner(a), height), b.Across(inner(b), height), b.Across(outer(b), height), a.Across(outer(a), height), Vector3.UnitY,
             c0.Shade(1.08f), c1.Shade(1.08f), c1.Shade(1.08f), c0.Shade(1.08f));
         Faces.Quad(tile, a.Across(outer(a), 0), b.Across(outer(b), 0), b.Across(outer(b), height), a.Across(outer(a), height), -toRoad,

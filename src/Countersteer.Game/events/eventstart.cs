@@ -116,6 +116,8 @@ public partial class eventstart : Behaviour
     {
         IsCareer = false;
         inEvent = 1;
+        // A career event refused here was announced by the scene's start card; free ride has none.
+        Show(startscrn, false);
         var chosen = LayoutAt(layout);
         if (chosen is null)
         {

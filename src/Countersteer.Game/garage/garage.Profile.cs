@@ -47,7 +47,7 @@ public partial class garage
     public void RefuseName(string reason)
     {
         Show(loading_l, false);
-        if (nalready?.GetComponentInChildren<UIText>() is { } text) text.Text = reason;
+        if (nalready?.GetComponentInChildren<UIText>(includeInactive: true) is { } text) text.Text = reason;
         Show(nalready, true);
         Show(regform, true);
         Show(regform_nf, true);

@@ -53,6 +53,7 @@ public abstract class EventRig : ScoringRig
         runner.targetpoint_t = Text("targetpoint_t");
         runner.resxp_t = Text("resxp_t");
         runner.tpoints_t = Text("tpoints_t");
+        runner.startscrn = new GameObject("startscrn");
         runner.finishmenu = new GameObject("finishmenu");
         runner.finishmenu.SetActive(false);
         runner.but_garage = new GameObject("but_garage");

@@ -77,6 +77,7 @@ public sealed class RefusedEventTests : EventRig
         Assert.Contains(Log, l => l.StartsWith(line));
         Assert.Equal((1, false), (eventstart.inEvent, Runner.IsCareer));
         Assert.True(Runner.trackPref[1]!.ActiveSelf);
+        Assert.False(Runner.startscrn!.ActiveSelf);   // the event's start card announced a run that will not come
     }
 
     [Fact]

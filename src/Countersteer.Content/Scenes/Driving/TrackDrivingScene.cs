@@ -22,12 +22,16 @@ public static class TrackDrivingScene
         Enumerable.Range(MapCode.TrackA, MapCode.TrackE - MapCode.TrackA + 1)
             .Select(MapCode.SceneName).OfType<string>().Where(name => File.Exists(TrackFiles.PathOf(name)));
 
-    /// <summary>A square board on two legs on the right of the road a little before the start line, facing the cars.</summary>
+    /// <summary>A square board on two legs on the right of the road a little before the finish line of the chosen
+    /// layout, facing the cars that come that way.</summary>
     static GameObject MapBoard(BuiltTrack track)
     {
-        var pose = track.Line.At(track.Definition.StartLine - 25);
+        var layout = track.Definition.Layouts.FirstOrDefault(l => l.Index == main.m_event);
+        float way = layout is { Reverse: true } ? -1 : 1;
+        var pose = track.Line.At((layout?.Finish ?? track.Definition.StartLine) - way * 25);
         var board = new GameObject("map_board");
-        board.Transform.SetPositionAndRotation(pose.Across(pose.Width / 2 + 5, 4.2f), Rotation.Euler(new Vector3(0, pose.Heading + 180, 0)));
+        board.Transform.SetPositionAndRotation(pose.Across(way * (pose.Width / 2 + 5), 4.2f),
+            Rotation.Euler(new Vector3(0, pose.Heading + (way > 0 ? 180 : 0), 0)));
         board.AddComponent<MeshFilter>().Mesh = MeshShapes.Box(5, 5, 0.15f);
         board.AddComponent<MeshRenderer>().SharedMaterial = new Material(Color.White, ShaderKind.Unlit, "map");
         var legs = new Material(new Color(0.3f, 0.32f, 0.35f), ShaderKind.Lit, "map_legs");

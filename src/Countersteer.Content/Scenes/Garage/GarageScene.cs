@@ -22,6 +22,8 @@ public static class GarageScene
         SettingsMenu.Build,
         AchievementsMenu.Build,
         DriveMenu.Build,
+        ShowroomMenu.Build,
+        MyCarsMenu.Build,
         MainMenu.Build,
         StartMenu.Build,
         Notices.Build,

@@ -43,7 +43,8 @@ public static class EventHud
     {
         var gantry = Ui.Panel(canvas, "StartLights", new Vector2(0, 268), new Vector2(270, 96)).GameObject;
         (runner.st_1, runner.st_2, runner.st_3) = (Light(gantry, "st_1", -84, Red), Light(gantry, "st_2", 0, Red), Light(gantry, "st_3", 84, Green));
-        gantry.AddComponent<StartLightsFade>().Green = runner.st_3;
+        var fade = gantry.AddComponent<StartLightsFade>();
+        (fade.Green, fade.Runner) = (runner.st_3, runner);
         gantry.SetActive(main.m_event > 1);
         runner.Start_t = Ui.Label(canvas, "Start_t", new Vector2(0, 80), new Vector2(900, 170), 150, "", HudStyle.Text);
         runner.Start_a = Ui.Animate(runner.Start_t.GameObject, new AnimationClip("start_pop",
