@@ -3,8 +3,8 @@ using Countersteer.Platform;
 
 namespace Countersteer.Content.Scenes.Garage;
 
-/// <summary>The turntable's studio: a glossy dark floor, the lit turntable with its accent ring, a back wall with
-/// light strips, one warm key light and a cool ambient, and the orbiting camera.</summary>
+/// <summary>The turntable's studio: a glossy dark floor, the lit turntable with its accent ring, a ring of back
+/// walls, one warm key light and a cool ambient, and the orbiting camera.</summary>
 public static class GarageStudio
 {
     public static void Build()
@@ -30,15 +30,12 @@ public static class GarageStudio
             new Vector3(0, 0.02f, 0));
 
         var wall = new Material(new Color(0.11f, 0.12f, 0.15f), name: "StudioWall");
-        var strip = new Material(new Color(0.95f, 0.95f, 1f), ShaderKind.Unlit, "LightStrip");
         for (int i = 0; i < 8; i++)
         {
             float a = (i / 8f) * MathF.Tau;
             var at = new Vector3(MathF.Sin(a) * 13, 2.5f, MathF.Cos(a) * 13);
             var panel = Solid("Wall" + i, MeshShapes.Box(10.2f, 5, 0.3f), wall, at);
             panel.Transform.Rotation = Rotation.LookRotation(-at with { Y = 0 });
-            var light2 = Solid("Strip" + i, MeshShapes.Box(6, 0.12f, 0.05f), strip, at * 0.985f + new Vector3(0, 1.6f, 0));
-            light2.Transform.Rotation = panel.Transform.Rotation;
         }
 
         var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
