@@ -20,7 +20,8 @@ public static class MainMenu
 
     public static readonly IReadOnlyList<Entry> Entries =
     [
-        new("DRIVE", "FREE RIDE ON THE CIRCUIT", 48, DriveMenu.Name, "DRIVE", Message: DriveMenu.NoCar, Accent: true),
+        new("DRIVE", "FREE RIDE ON THE CIRCUIT", 48, DriveMenu.Name, "DRIVE", Message: DriveMenu.NoCar),
+        new("CAREER", "50 EVENTS IN TEN STAGES", 48, CareerMenu.Name, garage.CareerTitle, Message: DriveMenu.NoCar, Accent: true),
         new("SHOWROOM", "54 CARS TO BUY AND UNLOCK", 1, ShowroomMenu.Name, "SHOWROOM"),
         new("MY CARS", "CHOOSE, TUNE OR SELL", 3, MyCarsMenu.Name, "MY CARS", Message: MyCarsMenu.NoCars),
         new("ACHIEVEMENTS", "FIVE CARS TO EARN", 25, AchievementsMenu.Name, "ACHIEVEMENTS"),
