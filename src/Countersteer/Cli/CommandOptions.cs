@@ -7,7 +7,7 @@ namespace Countersteer.Cli;
 public static class CommandOptions
 {
     /// <summary>Options that every command takes.</summary>
-    static readonly string[] Common = ["data-dir", "seed", "title", "backend-url", "offline", "touch", "help"];
+    static readonly string[] Common = ["data-dir", "seed", "title", "backend-url", "offline", "touch", "routes", "help"];
 
     /// <summary>By the command's words: the options it takes (values and flags alike).</summary>
     static readonly Dictionary<string, string[]> ByCommand = new(StringComparer.Ordinal)
