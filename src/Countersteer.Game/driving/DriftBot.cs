@@ -89,7 +89,13 @@ public sealed class DriftBot : Behaviour
             SkidpadCentre = car.Transform.Position + new Vector3(Direction * SkidpadRadius, 0, approach.RunUpLength);
         }
         route.Points = Checkpoints;
+        partner = GameObject.FindObjectOfType<AIEngine>()?.GetComponent<Rigidbody>();
+        cruise = route.CruiseSpeed;
     }
+
+    /// <summary>The AI drift partner on a map that has one: the bot rides in its draft.</summary>
+    Rigidbody? partner;
+    float cruise;
 
     // After the car's own frame update, so the slip read here is this frame's.
     protected override void LateUpdate()
@@ -102,6 +108,8 @@ public sealed class DriftBot : Behaviour
         game.PCControls = Hands != InputMode.Touch;
         var t = car.Transform;
         float speed = body.Velocity.Length();
+        if (partner is not null && Mode == Course.Checkpoints)
+            route.CruiseSpeed = DraftFollow.Pace(t.Position, t.Forward, partner.Position, partner.Velocity.Length(), cruise);
         var command = Mode == Course.Checkpoints
             ? route.Drive(t.Position, t.Forward, speed, Time.DeltaTime)
             : DriveSlide(car, body, t, speed);
