@@ -1,5 +1,6 @@
 using Countersteer.Content.Scenes;
 using Countersteer.Content.Scenes.Driving;
+using Countersteer.Content.Scenes.FreeRide;
 using Countersteer.Content.Scenes.Garage;
 using Countersteer.Content.Tracks;
 using Countersteer.Platform;
@@ -26,6 +27,7 @@ public static class SceneCatalog
         SceneManager.Register(ShowroomScenes.Dressing, ShowroomScenes.BuildDressing);
         SceneManager.Register(ShowroomScenes.Bodies, ShowroomScenes.BuildBodies);
         SceneManager.Register(Practice, PracticeScene.Build);
+        SceneManager.Register(FreeRideScene.Name, FreeRideScene.Build);
         SceneManager.Register(Start, StartScreen.Build);
         SceneManager.Register(LoadingScreen.Name, LoadingScreen.Build);
         SceneManager.Register(Garage, GarageScene.Build);

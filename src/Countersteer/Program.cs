@@ -9,7 +9,7 @@ public static class Program
     const string Usage = """
         countersteer [--scene NAME] [--seconds S]     play in a window
         countersteer --replay FILE                    a recorded run again, in the window
-          --data-dir DIR  --offline  --touch  --seed N  --title ID  --backend-url URL   options for any command
+          --data-dir DIR  --offline  --touch  --routes  --seed N  --title ID  --backend-url URL   options for any command
         countersteer screenshot --scene NAME --out FILE.png [--frames N] [--width W --height H] [--bot [--input MODE]]
                                 [--tap X,Y] [--key FRAME:NAME] [--camera 0|1|2]
         countersteer sim --scene NAME [--car N] [--bot [--input analog|keys|touch]] [--seconds S] [--record-audio FILE.wav]

@@ -12,6 +12,7 @@ public static class Startup
         if (options.Get("data-dir") is { } dir) DataDirectory.Use(dir);
         // Keyboard on the desktop; --touch drives with the on-screen pads, the mouse or the screen as the finger.
         Game.main.mobilecontrols = !options.Has("touch") && options.Get("input") != "touch";
+        Game.Routes.Path.Show = options.Has("routes");
         if (options.Has("offline")) Reachability.Force(false);
         // The best run's ghost in career events; "g" shows or hides it while driving.
         if (options.Has("no-ghost")) Game.GhostCar.Shown = false;

@@ -79,8 +79,10 @@ public sealed class DriftBot : Behaviour
         }
         else if (GameObject.Find(PathName) is { } path)
         {
-            // A track's layout carries the line to follow, in driving order; where drifts score, the bot drifts it.
-            Mode = GameObject.Find("game_script") is not null ? Course.TrackDrift : Course.Checkpoints;
+            // A track's layout carries the line to follow, in driving order; where drifts score, the bot drifts it,
+            // unless an AI partner leads, whose draft the bot rides on grip.
+            partner = GameObject.FindObjectOfType<AIEngine>()?.GetComponent<Rigidbody>();
+            Mode = GameObject.Find("game_script") is not null && partner is null ? Course.TrackDrift : Course.Checkpoints;
             Checkpoints = path.Transform.Children.Select(p => p.Position).ToArray();
         }
         else if (carphys.GameCar is { } car)
@@ -89,7 +91,12 @@ public sealed class DriftBot : Behaviour
             SkidpadCentre = car.Transform.Position + new Vector3(Direction * SkidpadRadius, 0, approach.RunUpLength);
         }
         route.Points = track.Points = Checkpoints;
+        cruise = route.CruiseSpeed;
     }
+
+    /// <summary>The AI drift partner on a map that has one: the bot rides in its draft.</summary>
+    Rigidbody? partner;
+    float cruise;
 
     // After the car's own frame update, so the slip read here is this frame's.
     protected override void LateUpdate()
@@ -102,6 +109,8 @@ public sealed class DriftBot : Behaviour
         game.PCControls = Hands != InputMode.Touch;
         var t = car.Transform;
         float speed = body.Velocity.Length();
+        if (partner is not null && Mode == Course.Checkpoints)
+            route.CruiseSpeed = DraftFollow.Pace(t.Position, t.Forward, partner.Position, partner.Velocity.Length(), cruise);
         var command = Mode switch
         {
             Course.Checkpoints => route.Drive(t.Position, t.Forward, speed),

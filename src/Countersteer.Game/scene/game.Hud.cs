@@ -21,6 +21,8 @@ public partial class game
     /// <summary>The cover of the first 3 s, and the HUD groups shown after it.</summary>
     public GameObject? splashload, menu_off, menu_off2, menu_off3;
     public GameObject? zonename_t;
+    /// <summary>The draft indicator, shown while the player drifts in the AI car's draft.</summary>
+    public GameObject? draft_go;
 
     // ---- the marker challenge ----
     public GameObject?[] Markers = new GameObject?[3];

@@ -22,6 +22,7 @@ public static class GlobalState
         WebLinks.UseSite(WebLinks.DefaultSite);
         startgame.ResetDrivingRecord();
         TrafficManager.ResetPlayerCar();
+        Routes.Path.Show = false;
         ButRes.ResetCar();
     }
 }

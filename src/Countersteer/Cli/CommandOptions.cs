@@ -7,13 +7,13 @@ namespace Countersteer.Cli;
 public static class CommandOptions
 {
     /// <summary>Options that every command takes.</summary>
-    static readonly string[] Common = ["data-dir", "seed", "title", "backend-url", "offline", "touch", "help"];
+    static readonly string[] Common = ["data-dir", "seed", "title", "backend-url", "offline", "touch", "routes", "help"];
 
     /// <summary>By the command's words: the options it takes (values and flags alike).</summary>
     static readonly Dictionary<string, string[]> ByCommand = new(StringComparer.Ordinal)
     {
         [""] = ["scene", "seconds", "no-ghost", "replay"],
-        ["screenshot"] = ["scene", "out", "frames", "width", "height", "bot", "input", "tap", "key", "camera", "event", "no-ghost"],
+        ["screenshot"] = ["scene", "out", "frames", "width", "height", "bot", "input", "tap", "key", "script", "camera", "event", "no-ghost"],
         ["sim"] = ["scene", "event", "seconds", "car", "bot", "input", "record-audio", "trace", "no-ghost", "record-input", "replay"],
         ["plot"] = ["out", "columns"],
         ["dyno"] = ["car", "all", "stages", "plot", "record-audio"],

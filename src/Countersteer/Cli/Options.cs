@@ -5,7 +5,7 @@ namespace Countersteer.Cli;
 /// <summary>The command line: a verb path ("bench render"), then "--name value" options and bare flags.</summary>
 public sealed class Options
 {
-    static readonly HashSet<string> Flags = new(StringComparer.Ordinal) { "offline", "touch", "bot", "force", "help", "all", "telemetry" };
+    static readonly HashSet<string> Flags = new(StringComparer.Ordinal) { "offline", "touch", "bot", "force", "help", "all", "telemetry", "routes" };
 
     readonly Dictionary<string, string> values = new(StringComparer.Ordinal);
     readonly HashSet<string> flags = new(StringComparer.Ordinal);

@@ -20,6 +20,9 @@ public static class ScreenshotCommand
         if (frames < 1 || width < 16 || height < 16) throw new UsageException("frames, width and height must be positive");
         var tap = options.Get("tap") is { } text ? ScreenTap.Parse(text) : null;
         var key = options.Get("key") is { } keyText ? ScreenKey.Parse(keyText) : null;
+        var script = options.Get("script") is { } scriptPath ? ScreenScript.Load(scriptPath) : null;
+        if (script is not null && (tap is not null || key is not null || options.Has("bot")))
+            throw new UsageException("--script takes the place of --tap, --key and --bot");
         // With --bot the bot drives for the frames before the picture is taken; --camera picks the chase view that
         // the hand-over applies (0 behind, 1 high behind, 2 on the bonnet). A key goes through the bot's input, or
         // one of its own.
@@ -30,12 +33,14 @@ public static class ScreenshotCommand
         {
             if (camera >= 0) new GameObject("CameraChoice").AddComponent<CameraChoice>().View = camera;
             if (options.Has("bot")) DriftBot.Attach(hands);
+            else if (script is not null) script.Use();
             else if (tap is not null) tap.Use();
             else key?.Use();
         }
         var tapFrame = options.Has("bot") ? null : tap;
-        Action<int>? beforeFrame = tapFrame is null && key is null ? null : i =>
+        Action<int>? beforeFrame = tapFrame is null && key is null && script is null ? null : i =>
         {
+            script?.BeforeFrame(i);
             tapFrame?.BeforeFrame(i);
             key?.BeforeFrame(i);
         };

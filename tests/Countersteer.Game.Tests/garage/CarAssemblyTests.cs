@@ -189,4 +189,18 @@ public sealed class CarAssemblyTests : IDisposable
         Assert.Equal(driven, startgame.DrivingSlot());
         Assert.Equal(logged, log.Any(l => l.Contains("past the")));
     }
+
+    [Fact]
+    public void The_driving_scenes_catalogue_on_MAIN_has_every_model_and_the_shops_tables_to_dress_them()
+    {
+        SceneManager.Register("MainOnly", _ => Content.Scenes.Driving.MainKit.Build());
+        SceneManager.LoadNow("MainOnly");
+        var c = GameObject.Find("MAIN")!.GetComponent<cargarage>()!;
+        var t = CarCatalogue.Shared.Tables;
+        Assert.All(CarCatalogue.Shared.ModelNumbers, n => Assert.NotNull(c.carprefs[n]));
+        Assert.Null(c.carprefs[77]);
+        Assert.Equal((t.carwheel, t.carspoiler, t.carexh, t.carcolor, t.carwhcolor, t.carwhdec, t.carneonbody, t.carneonmats, t.carglass, t.carglassdec),
+            (c.carwheel.Length, c.carspoiler.Length, c.carexh.Length, c.carcolor.Length, c.carwhcolor.Length, c.carwhdec.Length,
+             c.carneonbody.Length, c.carneonmats.Length, c.carglass.Length, c.carglassdec.Length));
+    }
 }

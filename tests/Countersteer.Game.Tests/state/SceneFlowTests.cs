@@ -88,7 +88,7 @@ public sealed class SceneFlowTests : GarageRig
         SceneManager.Register("GarageWithCareer", scene =>
         {
             Content.Scenes.Garage.GarageScene.Build(scene);
-            if (hasCareer) Garage.careermenu = career = new GameObject("careermenu");
+            Garage.careermenu = hasCareer ? career = new GameObject("careermenu") : null;
         });
         main.m_ingame = 1;
         main.m_scene = comingFrom;

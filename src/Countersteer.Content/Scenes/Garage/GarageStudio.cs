@@ -1,10 +1,12 @@
 using System.Numerics;
+using Countersteer.Content.Cars;
+using Countersteer.Game;
 using Countersteer.Platform;
 
 namespace Countersteer.Content.Scenes.Garage;
 
-/// <summary>The turntable's studio: a glossy dark floor, the lit turntable with its accent ring, a back wall with
-/// light strips, one warm key light and a cool ambient, and the orbiting camera.</summary>
+/// <summary>The turntable's studio: a glossy dark floor, the lit turntable with its accent ring, a ring of back
+/// walls, one warm key light and a cool ambient, and the orbiting camera.</summary>
 public static class GarageStudio
 {
     public static void Build()
@@ -29,16 +31,16 @@ public static class GarageStudio
         Solid("TurntableRing", MeshShapes.Cylinder(3.34f, 0.05f, 48), new Material(UIStyle.Accent, ShaderKind.Unlit, "AccentRing"),
             new Vector3(0, 0.02f, 0));
 
+        var shadow = BlobShadow.Attach(null, Coupe.Model.BodySize);
+        shadow.GameObject.AddComponent<PreviewShadow>().Shadow = shadow;
+
         var wall = new Material(new Color(0.11f, 0.12f, 0.15f), name: "StudioWall");
-        var strip = new Material(new Color(0.95f, 0.95f, 1f), ShaderKind.Unlit, "LightStrip");
         for (int i = 0; i < 8; i++)
         {
             float a = (i / 8f) * MathF.Tau;
             var at = new Vector3(MathF.Sin(a) * 13, 2.5f, MathF.Cos(a) * 13);
             var panel = Solid("Wall" + i, MeshShapes.Box(10.2f, 5, 0.3f), wall, at);
             panel.Transform.Rotation = Rotation.LookRotation(-at with { Y = 0 });
-            var light2 = Solid("Strip" + i, MeshShapes.Box(6, 0.12f, 0.05f), strip, at * 0.985f + new Vector3(0, 1.6f, 0));
-            light2.Transform.Rotation = panel.Transform.Rotation;
         }
 
         var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
@@ -55,5 +57,16 @@ public static class GarageStudio
         go.AddComponent<MeshFilter>().Mesh = mesh;
         go.AddComponent<MeshRenderer>().SharedMaterial = material;
         return go;
+    }
+}
+
+/// <summary>Keeps the soft shadow under whichever car the turntable shows, through every rebuild.</summary>
+public sealed class PreviewShadow : Behaviour
+{
+    public BlobShadow? Shadow;
+
+    protected override void Update()
+    {
+        if (Shadow is not null) Shadow.Car = garage.carpref;
     }
 }

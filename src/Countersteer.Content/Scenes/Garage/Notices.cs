@@ -17,7 +17,7 @@ public static class Notices
 
         var reward = screen.Menu(Reward, size: new Vector2(480, 280));
         GarageUi.Heading(reward, "DAILY REWARD");
-        Ui.Label(reward, "Text", new Vector2(0, 30), new Vector2(440, 30), 20, "WELCOME BACK! TODAY'S GIFT GROWS WITH YOUR LEVEL", HudStyle.Muted);
+        Ui.Label(reward, "Text", new Vector2(0, 30), new Vector2(440, 30), 20, "TODAY'S GIFT GROWS WITH YOUR LEVEL", HudStyle.Muted);
         reward.AddComponent<RewardLabel>().Label = Ui.Label(reward, "Amount", new Vector2(0, -10), new Vector2(440, 34), 24, "", HudStyle.Gold);
         var claim = GarageUi.Button(reward, "Claim", "CLAIM", new Vector2(0, -85), 81, b =>
         {
@@ -33,13 +33,12 @@ public static class Notices
         loading.SetActive(false);
         g.loading_l = loading;
 
-        var message = Ui.Element(screen.Canvas, "StartMessage", new Vector2(330, 40), new Vector2(460, 300));
+        var message = Ui.Element(screen.Canvas, "StartMessage", new Vector2(390, 190), new Vector2(460, 190));
         GarageUi.Backing(message);
-        GarageUi.Heading(message, "WHAT'S NEW");
-        Ui.Label(message, "Line1", new Vector2(0, 50), new Vector2(420, 30), 18, "A GARAGE OF YOUR OWN WITH A STUDIO TURNTABLE", HudStyle.Muted);
-        Ui.Label(message, "Line2", new Vector2(0, 15), new Vector2(420, 30), 18, "FIVE ACHIEVEMENTS, EACH EARNS A CAR", HudStyle.Muted);
-        Ui.Label(message, "Line3", new Vector2(0, -20), new Vector2(420, 30), 18, "A DAILY REWARD FOR SIGNED-IN DRIVERS", HudStyle.Muted);
-        GarageUi.Button(message, "Ok", "LET'S DRIVE", new Vector2(0, -95), 46, b => b.menu_off = message, width: 260, accent: true);
+        Ui.Label(message, "Heading", new Vector2(0, 62), new Vector2(420, 40), 28, "WHAT'S NEW");
+        Ui.Label(message, "Line1", new Vector2(0, 24), new Vector2(420, 26), 16, "A STUDIO GARAGE, FIVE ACHIEVEMENTS THAT EARN CARS", HudStyle.Muted);
+        Ui.Label(message, "Line2", new Vector2(0, -2), new Vector2(420, 26), 16, "AND A DAILY REWARD FOR SIGNED-IN DRIVERS", HudStyle.Muted);
+        GarageUi.Button(message, "Ok", "GOT IT", new Vector2(0, -55), 46, b => b.menu_off = message, width: 200, height: 46, accent: true);
         message.SetActive(false);
         g.startMessage = message;
     }

@@ -1,0 +1,104 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using Countersteer.Game;
+
+namespace Countersteer.Content.Scenes.FreeRide;
+
+/// <summary>
+/// The district round a free-ride ring road, as the designer wrote it in "content/districts/NAME.json": streets,
+/// buildings, container yards and cranes, the quay, the practice lot, the highway ramp, fences and lights, the named
+/// zones, the markers, the traffic and the AI car. Points are [x, z] metres, areas [x0, z0, x1, z1].
+/// </summary>
+public sealed record DistrictDefinition
+{
+    public Street[] Streets { get; init; } = [];
+    public Quay? Quay { get; init; }
+    public Warehouse[] Warehouses { get; init; } = [];
+    public Yard[] Yards { get; init; } = [];
+    public Crane[] Cranes { get; init; } = [];
+    public Lot? Lot { get; init; }
+    public Ramp? Ramp { get; init; }
+    public Fence[] Fences { get; init; } = [];
+    public float StreetLights { get; init; } = 40;
+    public Zone[] Zones { get; init; } = [];
+    public Challenge[] Challenges { get; init; } = [];
+    public float[] Pickups { get; init; } = [];
+    public TrafficPlan Traffic { get; init; } = new();
+    public AiPlan? Ai { get; init; }
+
+    public const string FolderName = "districts";
+
+    static readonly JsonSerializerOptions Options = new()
+    {
+        PropertyNamingPolicy = JsonNamingPolicy.SnakeCaseLower,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+    };
+
+    public static DistrictDefinition Load(string name) =>
+        ContentFile.Load(Path.Combine(ContentFile.Folder, FolderName, name + ".json"), Check);
+
+    /// <summary>Reads a district's text; every problem found is listed and no district is made.</summary>
+    public static (IReadOnlyList<string> Problems, DistrictDefinition? District) Check(string json)
+    {
+        DistrictDefinition? d;
+        try { d = JsonSerializer.Deserialize<DistrictDefinition>(json, Options); }
+        catch (JsonException e) { return ([$"not a district: {e.Message}"], null); }
+        if (d is null) return (["the file holds no district"], null);
+        var problems = new List<string>();
+        if (d.Pickups.Length != main.PickupsLength)
+            problems.Add($"pickups: {d.Pickups.Length} given, the map has {main.PickupsLength} pickup slots");
+        if (d.Traffic.Routes.Length != TrafficManager.Routes)
+            problems.Add($"traffic.routes: {d.Traffic.Routes.Length} given, traffic runs on {TrafficManager.Routes}");
+        if (d.Traffic.Templates.Length != TrafficManager.Templates)
+            problems.Add($"traffic.templates: {d.Traffic.Templates.Length} given, traffic picks from {TrafficManager.Templates}");
+        for (int r = 0; r < d.Traffic.Routes.Length; r++)
+            if (d.Traffic.Routes[r].Length == 0 || d.Traffic.Routes[r].Any(l => l.Ring is null == l.Points is null))
+                problems.Add($"traffic.routes[{r}]: every leg is either a \"ring\" leg or a \"points\" leg");
+        if (d.Challenges.Length > 3) problems.Add($"challenges: {d.Challenges.Length} given, the scene controller holds 3");
+        if (!(d.Traffic.SpawnRadius is > 20 and < 500)) problems.Add("traffic.spawn_radius must lie between 20 and 500 m");
+        if (!(d.Traffic.NodeSpacing is >= 5 and <= 100)) problems.Add("traffic.node_spacing must lie between 5 and 100 m");
+        return problems.Count == 0 ? ([], d) : (problems, null);
+    }
+}
+
+public sealed record Street(float[] From, float[] To, float Width);
+public sealed record Quay(float Edge, float WaterTo);
+public sealed record Warehouse(float[] At, float[] Size, float[] Colour);
+public sealed record Yard(float[] Area, int Seed);
+public sealed record Crane(float[] At, float Heading, float Height);
+public sealed record Lot(float[] Area, float Border);
+public sealed record Ramp(float[] From, float[] To, float Width, float Height, float[] DeckTo);
+public sealed record Fence(float[] From, float[] To);
+public sealed record Zone(string Name, float[] Area);
+public sealed record Challenge(float[] At, float Points, float Seconds);
+
+public sealed record TrafficPlan
+{
+    public int Trafmult { get; init; } = 3;
+    public float SpawnRadius { get; init; } = 140;
+    public float NodeSpacing { get; init; } = 20;
+    public float Lane { get; init; } = 3.6f;
+    public int SpawnEvery { get; init; } = 4;
+    public TrafficTemplate[] Templates { get; init; } = [];
+    public RouteLeg[][] Routes { get; init; } = [];
+}
+
+public sealed record TrafficTemplate(int Model, float[] Paint)
+{
+    public float? Length { get; init; }
+    public float? Height { get; init; }
+    public float? Wheelbase { get; init; }
+    public float? Mass { get; init; }
+}
+
+/// <summary>A "ring" leg runs along the ring road between two points (the same point twice: all the way round);
+/// a "points" leg runs straight through its points.</summary>
+public sealed record RouteLeg
+{
+    public float[][]? Ring { get; init; }
+    public bool Reverse { get; init; }
+    public float[][]? Points { get; init; }
+}
+
+public sealed record AiPlan(int Model, float[] Paint, float Ahead, float NodeSpacing, float RearGrip);

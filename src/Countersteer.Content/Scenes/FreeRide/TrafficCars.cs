@@ -1,0 +1,137 @@
+using System.Numerics;
+using Countersteer.Content.Cars;
+using Countersteer.Game;
+using Countersteer.Platform;
+
+namespace Countersteer.Content.Scenes.FreeRide;
+
+/// <summary>
+/// Traffic car templates and the AI car from the catalogue's bodies: a rigid body with a solid hull, four wheel
+/// colliders with the model's tyres and springs, the car's looks, and for traffic the despawn and near-miss
+/// behaviours. A template is a deep copy's source, so it is built once and copied cheaply at every spawn.
+/// </summary>
+public static class TrafficCars
+{
+    /// <summary>Drive torque on each front wheel, N·m, and the cruising speed the body's drag settles it at, m/s.</summary>
+    const float TrafficTorque = 300, TrafficCruise = 13;
+    /// <summary>Metres the near-miss volume reaches round the car on each side.</summary>
+    const float NearMissReach = 2.5f;
+
+    public static GameObject Template(TrafficTemplate t, int index)
+    {
+        var m = Model(t);
+        var car = GameObject.CreateTemplate("traffic_car_" + index);
+        var body = Body(car, m);
+        var engine = car.AddComponent<CarEngine>();
+        engine.maxMotorTorque = TrafficTorque;
+        engine.maxSpeed = TrafficCruise * 3.6f;
+        engine.centerOfMass = m.CentreOfMass;
+        (engine.wheelFL, engine.wheelFR, engine.wheelRL, engine.wheelRR) = Wheels(car, m, m.RearSideways);
+        // Torque once applied stays on, so the body's drag is what holds a traffic car near its cruising speed.
+        body.Drag = 2 * TrafficTorque / m.WheelRadius / (m.Mass * TrafficCruise);
+        car.AddComponent<TrafficDestory>();
+        car.Transform.Find("hull")!.GameObject.AddComponent<TrafficDestory>();
+        var near = Child(car, "nearmiss", new Vector3(0, m.BodyCentreHeight, 0));
+        var box = near.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = m.BodySize + new Vector3(2 * NearMissReach, 1, 2 * NearMissReach);
+        near.AddComponent<TrafficMult>();
+        CarLooks.Build(car, m);
+        return car;
+    }
+
+    /// <summary>The AI car at a place: the drift partner, its draft zone behind it and its spinning wheel models.</summary>
+    public static GameObject AiCar(AiPlan plan, Transform route, Vector3 position, Quaternion rotation)
+    {
+        var baseModel = CarModels.Find(plan.Model) ?? Coupe.Model;
+        var m = baseModel with { Paint = Colour(plan.Paint) };
+        var car = new GameObject("AICar");
+        car.Transform.SetPositionAndRotation(position, rotation);
+        Body(car, m);
+        var ai = car.AddComponent<AIEngine>();
+        ai.path = route;
+        ai.centerOfMass = m.CentreOfMass;
+        // A loose tail: the rear tyres give way in the ring road's corners, so the partner slides through them.
+        var rear = m.RearSideways with { ExtremumValue = m.RearSideways.ExtremumValue * plan.RearGrip, AsymptoteValue = m.RearSideways.AsymptoteValue * plan.RearGrip };
+        (ai.wheelFL, ai.wheelFR, ai.wheelRL, ai.wheelRR) = Wheels(car, m, rear);
+        CarLooks.Build(car, m);
+        var anim = car.AddComponent<aianim>();
+        anim.WheelFL = Find(car, "WheelPosFL");
+        anim.WheelFR = Find(car, "WheelPosFR");
+        anim.WheelRL = Find(car, "WheelPosRL");
+        anim.WheelRR = Find(car, "WheelPosRR");
+        var zone = Child(car, "draft_zone", new Vector3(0, 1, -m.BodySize.Z / 2 - 7));
+        var box = zone.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = new Vector3(7, 3, 14);
+        zone.AddComponent<aimult>();
+        return car;
+    }
+
+    static CarModel Model(TrafficTemplate t)
+    {
+        var m = CarModels.Find(t.Model) ?? Coupe.Model;
+        if (t.Length is { } length)
+        {
+            var shape = m.Shape with
+            {
+                Length = length,
+                Height = t.Height ?? m.Shape.Height,
+                Wheelbase = t.Wheelbase ?? m.Shape.Wheelbase,
+            };
+            m = CarPhysics.For(m.Name + " long", shape, new CarCharacter(t.Mass ?? m.Mass));
+        }
+        return m with { Paint = Colour(t.Paint) };
+    }
+
+    static Color Colour(float[] c) => new(c[0], c[1], c[2]);
+
+    static Rigidbody Body(GameObject car, CarModel m)
+    {
+        var body = car.AddComponent<Rigidbody>();
+        body.Mass = m.Mass;
+        body.InertiaTensor = m.Inertia;
+        body.Drag = m.Drag;
+        body.MaxAngularVelocity = m.MaxAngularVelocity;
+        // The hull: a solid box the player hits and the zones, nodes and volumes see.
+        var hull = Child(car, "hull", new Vector3(0, m.BodyCentreHeight, 0));
+        hull.AddComponent<BoxCollider>().Size = m.BodySize;
+        return body;
+    }
+
+    static (WheelCollider, WheelCollider, WheelCollider, WheelCollider) Wheels(GameObject car, CarModel m, WheelFrictionCurve rear) => (
+        Wheel(car, m, "WheelFL", -1, m.FrontAxle, m.FrontSideways), Wheel(car, m, "WheelFR", 1, m.FrontAxle, m.FrontSideways),
+        Wheel(car, m, "WheelRL", -1, m.RearAxle, rear), Wheel(car, m, "WheelRR", 1, m.RearAxle, rear));
+
+    static WheelCollider Wheel(GameObject car, CarModel m, string name, int side, float axle, WheelFrictionCurve sideways)
+    {
+        var w = Child(car, name, new Vector3(side * m.HalfTrack, m.WheelMountHeight, axle)).AddComponent<WheelCollider>();
+        w.Radius = m.WheelRadius;
+        w.Mass = m.WheelMass;
+        w.WheelDampingRate = m.WheelDampingRate;
+        w.SuspensionDistance = m.SuspensionTravel;
+        w.SuspensionSpring = m.Suspension;
+        w.ForceAppPointDistance = m.ForcePointHeight;
+        w.SidewaysFriction = sideways;
+        w.ForwardFriction = m.Forward;
+        return w;
+    }
+
+    static GameObject? Find(GameObject root, string name)
+    {
+        foreach (var t in root.Transform.Children)
+        {
+            if (t.GameObject.Name == name) return t.GameObject;
+            if (Find(t.GameObject, name) is { } found) return found;
+        }
+        return null;
+    }
+
+    static GameObject Child(GameObject parent, string name, Vector3 localPosition)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent.Transform, false);
+        go.Transform.LocalPosition = localPosition;
+        return go;
+    }
+}
