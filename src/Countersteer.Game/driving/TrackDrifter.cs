@@ -19,12 +19,16 @@ public sealed class TrackDrifter
     public float CruiseSpeed = 32, SteerLockDegrees = 20;
     /// <summary>m/s² of sideways grip counted on when running up a bend, and of braking before one.</summary>
     public float CornerGrip = 8, Braking = 6;
+    /// <summary>The same after a crash, while the car drives <see cref="CarefulMetres"/> on grip.</summary>
+    public float CarefulGrip = 6, CarefulBraking = 4, CarefulMetres = 300;
     /// <summary>Radians the road must turn over the next <see cref="BendReach"/> metres for a slide to start, and
     /// under which a slide ends.</summary>
     public float EntryTurn = 0.45f, ExitTurn = 0.12f, BendReach = 30;
     /// <summary>Metres to the outside of the line the car runs up a bend on, and metres inside and outside of the
     /// line at which a slide is given up.</summary>
     public float OutsideLine = 4, MaxInside = 7, MaxOutside = 5;
+    /// <summary>Metres of radius under which a bend is driven on grip, not slid.</summary>
+    public float MinSlideRadius = 20;
     /// <summary>Radians the wheel leans at most towards the line in a slide.</summary>
     public float MaxSteerTrim = 0.2f;
 
@@ -55,29 +59,36 @@ public sealed class TrackDrifter
             && (Slide.Direction * turnAhead < ExitTurn || inside > MaxInside || -inside > MaxOutside))
             Slide.Straighten();
 
-        var command = Slide.Drive(car, dt, Grip(bearing, car.Speed), MathF.Abs(turnAhead) > EntryTurn);
+        var command = Slide.Drive(car, dt, Grip(bearing, car.Speed), !Careful && MathF.Abs(turnAhead) > EntryTurn && radius >= MinSlideRadius);
         if (Slide.State == DriftDriver.Phase.Recover)
         {
             // Catch the tail: point the front wheels where the car goes, drawn towards the line.
             float steer = (car.FrontAxleCourse + 0.5f * bearing) * (180f / MathF.PI) / SteerLockDegrees;
             command = new(0.3f, Math.Clamp(steer, -1f, 1f), false);
         }
-        return recovery.Drive(command, car.Speed, bearing, dt);
+        var driven = recovery.Drive(command, car.Speed, bearing, dt);
+        // After a crash the driver takes the next stretch on grip, braking early, as a player does on a road that
+        // has just bitten.
+        carefulLeft = recovery.Reversing ? CarefulMetres : MathF.Max(0, carefulLeft - car.Speed * dt);
+        return driven;
     }
 
     /// <summary>Driving on grip: steer at the line ahead, at the speed the bends ahead allow, never so slow that the
     /// next bend cannot be slid.</summary>
     DriverCommand Grip(float bearing, float speed)
     {
-        float wanted = CruiseSpeed;
+        float wanted = CruiseSpeed, tightest = float.PositiveInfinity;
         for (float d = 0; d <= 60; d += 10)
         {
             float turn = MathF.Abs(Line.TurnBetween(d, d + 20));
             if (turn < 0.01f) continue;
-            float corner = CornerGrip * 20 / turn;
-            wanted = MathF.Min(wanted, MathF.Sqrt(corner + 2 * Braking * d));
+            float radius = 20 / turn;
+            tightest = MathF.Min(tightest, radius);
+            float grip = Careful ? CarefulGrip : CornerGrip, braking = Careful ? CarefulBraking : Braking;
+            wanted = MathF.Min(wanted, MathF.Sqrt(grip * radius + 2 * braking * d));
         }
-        wanted = MathF.Max(wanted, Slide.EntrySpeed + 2);
+        // A bend wide enough to slide is run up at the slide's entry speed; a switchback is driven on grip.
+        if (!Careful && tightest >= MinSlideRadius) wanted = MathF.Max(wanted, Slide.EntrySpeed + 2);
         float steer = Math.Clamp(1.5f * bearing * (180f / MathF.PI) / SteerLockDegrees, -1f, 1f);
         return new(Math.Clamp(0.3f * (wanted - speed), -1f, 1f), steer, false);
     }
@@ -85,5 +96,7 @@ public sealed class TrackDrifter
     float Bearing(Vector3 from, Vector3 position, float ahead) =>
         CheckpointDriver.SignedAngle(from, Flat(Line.PointAhead(ahead) - position));
 
+    float carefulLeft;
+    bool Careful => carefulLeft > 0;
     static Vector3 Flat(Vector3 v) => new(v.X, 0, v.Z);
 }
