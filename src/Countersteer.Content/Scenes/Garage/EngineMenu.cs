@@ -38,9 +38,9 @@ public static class EngineMenu
                 b.num_pref = stage;
                 b.cost = shop.StageCosts[stage - 1];
                 b.menu_on = confirm;
-                b.message1 = screen[TuningMenu.NoMoney];
             }, detail: TextForms.IntegerText(shop.StageCosts[stage - 1]));
             marker.cartun_buts[stage - 1] = button.GameObject;
+            screen.Link(() => button.message1 = screen[TuningMenu.NoMoney]);
         }
         GarageUi.Button(menu, "Back", "BACK", new Vector2(0, -262), 20, b =>
         {

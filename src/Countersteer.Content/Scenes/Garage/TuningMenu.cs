@@ -54,26 +54,27 @@ public static class TuningMenu
         var shop = TuningShop.Shared;
         var hub = screen.Menu(Hub, size: new Vector2(500, 600));
         GarageUi.Heading(hub, Title);
-        BuildDialogs(screen, g);
 
         var marker = screen.Canvas.AddComponent<buttons>();
         marker.ch_butbuy = InstalledMarker(screen.Canvas);
         foreach (var list in shop.Menus) ItemMenu(screen, hub, list, marker);
         EngineMenu.Build(screen, hub, marker, shop);
+        // The dialogs come last so that they stand over the menus.
+        BuildDialogs(screen, g);
 
         for (int i = 0; i < Categories.Count; i++)
         {
             var category = Categories[i];
             var at = new Vector2(i % 2 == 0 ? -112 : 112, 205 - (i / 2) * 58);
             string opens = category.Menu == TuningMenus.Engine ? EngineMenu.Name : MenuName(shop.Menu(category.Menu)!);
-            GarageUi.Button(hub, category.Caption, category.Caption, at, category.Code, b =>
+            var button = GarageUi.Button(hub, category.Caption, category.Caption, at, category.Code, b =>
             {
                 b.menu_off = hub;
                 b.menu_num = category.Menu;
                 b.menu_name = category.Caption;
                 b.menu_on = screen[opens];
-                if (category.Refusal is { } refusal) b.message1 = screen[refusal];
             }, width: 216, height: 52, detail: category.Detail);
+            if (category.Refusal is { } refusal) screen.Link(() => button.message1 = screen[refusal]);
         }
         var back = GarageUi.Button(hub, "Back", "BACK", new Vector2(0, -262), 0, b =>
         {
@@ -128,8 +129,8 @@ public static class TuningMenu
         var content = view.Content!;
         content.SizeDelta = new Vector2(0, list.Items.Count * (RowSize.Y + Gap) + Gap);
 
-        var buy = GarageUi.Button(menu, "Buy", "BUY", new Vector2(-117, -262), 15, b => b.menu_buy = screen[Confirm],
-            width: 216, height: 48, accent: true);
+        var buy = GarageUi.Button(menu, "Buy", "BUY", new Vector2(-117, -262), 15, width: 216, height: 48, accent: true);
+        screen.Link(() => buy.menu_buy = screen[Confirm]);
         buy.GameObject.SetActive(false);
         GameObject? notice = null;
         if (list.Category.Code == 3)
@@ -138,14 +139,14 @@ public static class TuningMenu
                 HudStyle.Fail).GameObject;
             notice.SetActive(false);
         }
-        GarageUi.Button(menu, "Back", "BACK", new Vector2(117, -262), 20, b =>
+        var back = GarageUi.Button(menu, "Back", "BACK", new Vector2(117, -262), 20, b =>
         {
             b.menu_off = menu;
             b.menu_on = hub;
             b.menu_num = 0;
             b.menu_name = Title;
-            b.menu_buy = screen[Confirm];
         }, width: 216, height: 48);
+        screen.Link(() => back.menu_buy = screen[Confirm]);
 
         var table = Table(list.Category.Menu, marker, list.Items.Max(i => i.Item) + 1);
         for (int i = 0; i < list.Items.Count; i++)
