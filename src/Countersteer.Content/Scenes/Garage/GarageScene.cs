@@ -26,6 +26,7 @@ public static class GarageScene
         MyCarsMenu.Build,
         TuningMenu.Build,
         CareerMenu.Build,
+        LeaderboardMenu.Build,
         MainMenu.Build,
         StartMenu.Build,
         Notices.Build,
