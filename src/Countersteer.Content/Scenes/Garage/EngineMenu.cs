@@ -20,19 +20,16 @@ public static class EngineMenu
         GarageUi.Heading(menu, "ENGINE");
         Ui.Label(menu, "Hint", new Vector2(0, 200), new Vector2(460, 24), 16, "EACH STAGE ADDS 5 % TORQUE AND TRACTION", HudStyle.Muted);
 
-        var confirm = screen.Menu(Confirm, new Vector2(-350, -30), new Vector2(480, 300));
-        GarageUi.Heading(confirm, "FIT THIS STAGE?");
-        Ui.Label(confirm, "PriceTitle", new Vector2(0, 70), new Vector2(440, 26), 18, "IT COSTS", HudStyle.Muted);
-        g.cost_eng_t = Ui.Label(confirm, "Price", new Vector2(0, 38), new Vector2(440, 40), 34, "", HudStyle.Gold);
-        GarageUi.Button(confirm, "Yes", "YES, FIT IT", new Vector2(0, -35), 32, b => b.menu_off = confirm, accent: true);
-        GarageUi.Button(confirm, "No", "NO", new Vector2(0, -105), 31, b => b.menu_off = confirm, width: 240, height: 48);
+        var (confirm, price, yes) = TuningMenu.ConfirmPanel(screen, Confirm, "FIT THIS STAGE?", 32);
+        g.cost_eng_t = price;
+        yes.menu_off = confirm;
 
         for (int k = 1; k <= CarRecord.EngineStages; k++)
         {
             int stage = k;
             string number = stage.ToString(CultureInfo.InvariantCulture);
             float y = 150 - (stage - 1) * 76;
-            Ui.Label(menu, "Fitted" + number, new Vector2(0, y), new Vector2(440, 30), 20, "STAGE " + number + "  FITTED", HudStyle.Gold);
+            var fitted = Ui.Label(menu, "Fitted" + number, new Vector2(0, y), new Vector2(440, 30), 20, "STAGE " + number + "  FITTED", HudStyle.Gold);
             var button = GarageUi.Button(menu, "Stage" + number, "STAGE " + number, new Vector2(0, y), 30, b =>
             {
                 b.num_pref = stage;
@@ -40,6 +37,8 @@ public static class EngineMenu
                 b.menu_on = confirm;
             }, detail: TextForms.IntegerText(shop.StageCosts[stage - 1]));
             marker.cartun_buts[stage - 1] = button.GameObject;
+            var tag = fitted.GameObject.AddComponent<FittedTag>();
+            (tag.Button, tag.Tag) = (button.GameObject, fitted);
             screen.Link(() => button.message1 = screen[TuningMenu.NoMoney]);
         }
         GarageUi.Button(menu, "Back", "BACK", new Vector2(0, -262), 20, b =>
@@ -50,5 +49,17 @@ public static class EngineMenu
             b.menu_name = TuningMenu.Title;
             b.menu_buy = confirm;
         }, width: 240, height: 48);
+    }
+}
+
+/// <summary>A bought stage's "FITTED" line shows only where its buy button has gone.</summary>
+public sealed class FittedTag : Behaviour
+{
+    public GameObject? Button;
+    public Graphic? Tag;
+
+    protected override void LateUpdate()
+    {
+        if (Tag is not null) Tag.Enabled = Button is { ActiveSelf: false };
     }
 }

@@ -94,19 +94,27 @@ public static class TuningMenu
         g.cargaragebuts = tune.GameObject;
     }
 
+    /// <summary>Where a buy confirmation stands: over the studio, clear of the menu and the car.</summary>
+    public static readonly Vector2 ConfirmPlace = new(390, 165);
+
+    /// <summary>A buy confirmation: heading, price label, and YES and NO side by side.</summary>
+    public static (GameObject Panel, UIText Price, ButtonsMenu Yes) ConfirmPanel(GarageScreen screen, string name, string heading, float yesCode)
+    {
+        var panel = screen.Menu(name, ConfirmPlace, new Vector2(460, 250));
+        GarageUi.Heading(panel, heading, 40);
+        Ui.Label(panel, "PriceTitle", new Vector2(0, 38), new Vector2(420, 24), 17, "IT COSTS", HudStyle.Muted);
+        var price = Ui.Label(panel, "Price", new Vector2(0, 6), new Vector2(420, 40), 34, "", HudStyle.Gold);
+        var yes = GarageUi.Button(panel, "Yes", "YES, FIT IT", new Vector2(-108, -75), yesCode, width: 200, height: 52, accent: true);
+        GarageUi.Button(panel, "No", "NO", new Vector2(108, -75), 31, b => b.menu_off = panel, width: 200, height: 52);
+        return (panel, price, yes);
+    }
+
     static void BuildDialogs(GarageScreen screen, garage g)
     {
-        var confirm = screen.Menu(Confirm, new Vector2(-350, -30), new Vector2(480, 300));
-        GarageUi.Heading(confirm, "FIT THIS PART?");
-        Ui.Label(confirm, "PriceTitle", new Vector2(0, 70), new Vector2(440, 26), 18, "IT COSTS", HudStyle.Muted);
-        g.cost_tun_t = Ui.Label(confirm, "Price", new Vector2(0, 38), new Vector2(440, 40), 34, "", HudStyle.Gold);
-        var noMoney = GarageUi.Message(screen, NoMoney, "NOT ENOUGH MONEY", "WIN EVENTS TO EARN MORE, THEN COME BACK");
-        GarageUi.Button(confirm, "Yes", "YES, FIT IT", new Vector2(0, -35), 14, b =>
-        {
-            b.menu_buy = confirm;
-            b.message2 = noMoney;
-        }, accent: true);
-        GarageUi.Button(confirm, "No", "NO", new Vector2(0, -105), 31, b => b.menu_off = confirm, width: 240, height: 48);
+        var (confirm, price, yes) = ConfirmPanel(screen, Confirm, "FIT THIS PART?", 14);
+        g.cost_tun_t = price;
+        yes.menu_buy = confirm;
+        yes.message2 = GarageUi.Message(screen, NoMoney, "NOT ENOUGH MONEY", "WIN EVENTS TO EARN MORE, THEN COME BACK");
         GarageUi.Message(screen, NotForCar, "NOT FOR THIS CAR", "THIS CAR CANNOT TAKE PARTS OF THIS KIND");
         GarageUi.Message(screen, NeedsWing, "FIT A WING FIRST", "GLASS DECALS COME WITH A SHOP SPOILER OF 17 OR UP");
     }
