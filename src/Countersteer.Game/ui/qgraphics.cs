@@ -2,7 +2,8 @@ using Countersteer.Platform;
 
 namespace Countersteer.Game;
 
-/// <summary>The quality operations bound to the settings menu's three toggles.</summary>
+/// <summary>The quality operations bound to the settings menu's three toggles. A choice is written to "car.sav"
+/// at once, so quitting straight from the settings menu keeps it.</summary>
 public sealed class qgraphics : Behaviour
 {
     /// <summary>The scene's post-processing volume.</summary>
@@ -12,7 +13,13 @@ public sealed class qgraphics : Behaviour
 
     protected override void Start() => ssao = volume?.Profile.AmbientOcclusion;
 
-    public void SetGraphLo() => QualityLevels.Choose(QualityLevels.Low);
-    public void SetGraphMid() => QualityLevels.Choose(QualityLevels.Medium);
-    public void SetGraphHigh() => QualityLevels.Choose(QualityLevels.High);
+    public void SetGraphLo() => Choose(QualityLevels.Low);
+    public void SetGraphMid() => Choose(QualityLevels.Medium);
+    public void SetGraphHigh() => Choose(QualityLevels.High);
+
+    static void Choose(int level)
+    {
+        QualityLevels.Choose(level);
+        MainSaves.Find()?.Car.SaveGame();
+    }
 }

@@ -23,7 +23,8 @@ public static class SettingsMenu
 
         Caption(menu, "QUALITY", -5);
         var group = menu.AddComponent<ToggleGroup>();
-        var quality = menu.AddComponent<qgraphics>();
+        // On the garage script, which is always active, so it finds the ambient occlusion as the garage opens.
+        var quality = g.GameObject.AddComponent<qgraphics>();
         quality.volume = GameObject.FindObjectOfType<PostProcessVolume>();
         (string Caption, Action Choose)[] levels =
             [("LOW", quality.SetGraphLo), ("MEDIUM", quality.SetGraphMid), ("HIGH", quality.SetGraphHigh)];
