@@ -2,14 +2,16 @@ using System.Numerics;
 
 namespace Countersteer.Content.Tracks;
 
-/// <summary>One place on the centre line: where it is (on the ground, y = 0), which way the road runs, its right
-/// hand (x right when the road runs +z) and the road's full width there.</summary>
-public readonly record struct LinePose(Vector3 Position, Vector3 Forward, float Width)
+/// <summary>One place on the centre line: where it is (y its height above the ground), which way the road runs
+/// (level), its right hand (x right when the road runs +z), the road's full width there and its banking, the metres
+/// the road rises per metre to the right (negative: it falls to the right).</summary>
+public readonly record struct LinePose(Vector3 Position, Vector3 Forward, float Width, float Bank = 0)
 {
     public Vector3 Right => new(Forward.Z, 0, -Forward.X);
 
-    /// <summary>The point <paramref name="offset"/> metres to the right (negative: left) at height <paramref name="y"/>.</summary>
-    public Vector3 Across(float offset, float y = 0) => Position + Right * offset + new Vector3(0, y, 0);
+    /// <summary>The point <paramref name="offset"/> metres to the right (negative: left) and <paramref name="y"/> above
+    /// the road's surface there, the banking included.</summary>
+    public Vector3 Across(float offset, float y = 0) => Position + Right * offset + new Vector3(0, y + offset * Bank, 0);
 
     /// <summary>Metres from the centre to the road edge on <paramref name="side"/>, signed as <see cref="Across"/> takes it.</summary>
     public float Edge(Side side) => side == Side.Right ? Width / 2 : -Width / 2;
@@ -20,7 +22,8 @@ public readonly record struct LinePose(Vector3 Position, Vector3 Forward, float 
 
 /// <summary>
 /// The road's centre line: a closed Catmull-Rom curve through the control points, cut into cross-sections an
-/// equal distance apart, so that a distance along the road names a place on it.
+/// equal distance apart, so that a distance along the road names a place on it. Heights and banking follow the same
+/// curve through their values at the control points. Distances are measured on the map, level.
 /// </summary>
 public sealed class CentreLine
 {
@@ -43,14 +46,22 @@ public sealed class CentreLine
 
     /// <param name="points">x, z on the ground; y the road width there.</param>
     /// <param name="spacing">Wanted metres between cross-sections; the last one is stretched to close the loop.</param>
-    public static CentreLine Through(IReadOnlyList<Vector3> points, float spacing)
+    /// <param name="rise">Per control point: the road's height above the ground (x) and its banking in degrees (y,
+    /// positive raises the right edge); none for a level road.</param>
+    public static CentreLine Through(IReadOnlyList<Vector3> points, float spacing, IReadOnlyList<Vector2>? rise = null)
     {
         int n = points.Count;
         var dense = new List<Vector3>(n * SamplesPerSegment);
+        var denseRise = new List<Vector2>(n * SamplesPerSegment);
+        Vector2 Rise(int i) => rise is null || rise.Count != n ? Vector2.Zero : rise[i % n];
         for (int i = 0; i < n; i++)
             for (int k = 0; k < SamplesPerSegment; k++)
-                dense.Add(CatmullRom(points[(i + n - 1) % n], points[i], points[(i + 1) % n], points[(i + 2) % n],
-                    (float)k / SamplesPerSegment));
+            {
+                float t = (float)k / SamplesPerSegment;
+                dense.Add(CatmullRom(points[(i + n - 1) % n], points[i], points[(i + 1) % n], points[(i + 2) % n], t));
+                var r = CatmullRom(new Vector3(Rise(i + n - 1), 0), new Vector3(Rise(i), 0), new Vector3(Rise(i + 1), 0), new Vector3(Rise(i + 2), 0), t);
+                denseRise.Add(new Vector2(r.X, r.Y));
+            }
         var along = new float[dense.Count + 1];
         for (int i = 0; i < dense.Count; i++)
             along[i + 1] = along[i] + Flat(dense[(i + 1) % dense.Count] - dense[i]).Length();
@@ -58,6 +69,7 @@ public sealed class CentreLine
         int count = Math.Max(3, (int)MathF.Round(length / spacing));
 
         var positions = new Vector3[count];
+        var rises = new Vector2[count];
         int at = 0;
         for (int s = 0; s < count; s++)
         {
@@ -65,13 +77,14 @@ public sealed class CentreLine
             while (along[at + 1] < d) at++;
             float f = (d - along[at]) / MathF.Max(along[at + 1] - along[at], 1e-6f);
             positions[s] = Vector3.Lerp(dense[at], dense[(at + 1) % dense.Count], f);
+            rises[s] = Vector2.Lerp(denseRise[at], denseRise[(at + 1) % dense.Count], f);
         }
         var poses = new LinePose[count];
         for (int s = 0; s < count; s++)
         {
             var ahead = Flat(positions[(s + 1) % count] - positions[(s + count - 1) % count]);
             var p = positions[s];
-            poses[s] = new LinePose(new Vector3(p.X, 0, p.Z), Vector3.Normalize(ahead), p.Y);
+            poses[s] = new LinePose(new Vector3(p.X, rises[s].X, p.Z), Vector3.Normalize(ahead), p.Y, MathF.Tan(rises[s].Y * MathF.PI / 180));
         }
         return new CentreLine(poses, length);
     }
@@ -84,7 +97,7 @@ public sealed class CentreLine
         float f = u - i;
         LinePose a = this[i], b = this[i + 1];
         var forward = Vector3.Normalize(Vector3.Lerp(a.Forward, b.Forward, f) + new Vector3(0, 0, 1e-6f));
-        return new LinePose(Vector3.Lerp(a.Position, b.Position, f), forward, a.Width + (b.Width - a.Width) * f);
+        return new LinePose(Vector3.Lerp(a.Position, b.Position, f), forward, a.Width + (b.Width - a.Width) * f, a.Bank + (b.Bank - a.Bank) * f);
     }
 
     /// <summary>The distance into the loop, 0 up to <see cref="Length"/>.</summary>

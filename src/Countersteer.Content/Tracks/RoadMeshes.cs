@@ -183,12 +183,13 @@ internal sealed class RoadMeshes(CentreLine line, TrackDefinition track, TileMes
     public Mesh Wall(Wall wall)
     {
         var shape = new MeshBuilder();
-        bool tyres = wall.Kind == WallKind.Tyres;
-        float thickness = tyres ? 0.8f : 0.5f, height = tyres ? 0.9f : 1.0f;
+        bool tyres = wall.Kind == WallKind.Tyres, rail = wall.Kind == WallKind.GuardRail;
+        float thickness = tyres ? 0.8f : rail ? 0.25f : 0.5f, height = tyres ? 0.9f : rail ? 0.8f : 1.0f;
         float sign = wall.Side == Side.Right ? 1 : -1;
         float Inner(LinePose p) => p.Edge(wall.Side) + sign * wall.Offset;
         float Outer(LinePose p) => Inner(p) + sign * thickness;
         if (tyres) TyreLooks(wall, Inner, Outer, height);
+        else if (rail) GuardRailLooks(wall, Inner, height);
         else Along(wall, (a, b, i) => ConcreteLooks(a, b, i, Inner, Outer, height, -a.Right * sign));
         // The solid shape is what a car can reach from the road, the face towards it, in long pieces (every static
         // triangle costs the physics a little on every step); it stands a little taller than the looks, so a car
@@ -200,8 +201,9 @@ internal sealed class RoadMeshes(CentreLine line, TrackDefinition track, TileMes
             var p = line.At(end);
             var facing = p.Forward * (end == wall.From ? -1 : 1);
             Faces.Quad(shape, p.Across(Inner(p), 0), p.Across(Outer(p), 0), p.Across(Outer(p), height), p.Across(Inner(p), height), facing, Color.White);
-            Faces.Quad(tiles.At(p.Position), p.Across(Inner(p), 0), p.Across(Outer(p), 0), p.Across(Outer(p), height), p.Across(Inner(p), height),
-                facing, tyres ? Tyre : ConcreteFoot, tyres ? Tyre : ConcreteFoot, tyres ? Tyre : Concrete, tyres ? Tyre : Concrete);
+            if (!rail)
+                Faces.Quad(tiles.At(p.Position), p.Across(Inner(p), 0), p.Across(Outer(p), 0), p.Across(Outer(p), height), p.Across(Inner(p), height),
+                    facing, tyres ? Tyre : ConcreteFoot, tyres ? Tyre : ConcreteFoot, tyres ? Tyre : Concrete, tyres ? Tyre : Concrete);
         }
         return shape.Build("WallShape");
     }
@@ -227,6 +229,71 @@ internal sealed class RoadMeshes(CentreLine line, TrackDefinition track, TileMes
             c0.Shade(1.08f), c1.Shade(1.08f), c1.Shade(1.08f), c0.Shade(1.08f));
         Faces.Quad(tile, a.Across(outer(a), 0), b.Across(outer(b), 0), b.Across(outer(b), height), a.Across(outer(a), height), -toRoad,
             ConcreteFoot, ConcreteFoot, c1, c0);
+    }
+
+    /// <summary>A steel rail on posts every two metres: the rail's face a band from knee to waist height, bright along its
+    /// top edge where the sun catches it, its back in shade.</summary>
+    void GuardRailLooks(Wall wall, Func<LinePose, float> inner, float height)
+    {
+        float sign = wall.Side == Side.Right ? 1 : -1;
+        const float railLow = 0.42f, post = 0.12f;
+        Along(wall, (a, b, i) =>
+        {
+            var tile = tiles.At(a.Position);
+            var toRoad = -a.Right * sign;
+            var steel = Noise.Vary(Rail, 0.06f, i, 41);
+            float ia = inner(a), ib = inner(b);
+            Faces.Quad(tile, a.Across(ia, railLow), b.Across(ib, railLow), b.Across(ib, height - 0.1f), a.Across(ia, height - 0.1f), toRoad,
+                steel.Shade(0.75f), steel.Shade(0.75f), steel, steel);
+            Faces.Quad(tile, a.Across(ia, height - 0.1f), b.Across(ib, height - 0.1f), b.Across(ib + sign * 0.08f, height), a.Across(ia + sign * 0.08f, height),
+                toRoad + Vector3.UnitY, steel.Shade(1.25f));
+            Faces.Quad(tile, a.Across(ia + sign * 0.08f, railLow), b.Across(ib + sign * 0.08f, railLow), b.Across(ib + sign * 0.08f, height),
+                a.Across(ia + sign * 0.08f, height), -toRoad, steel.Shade(0.55f));
+            var frame = new Frame(a.Across(ia + sign * 0.1f, 0), a.Forward, Vector3.UnitY, -toRoad);
+            Faces.Box(tile, frame, new Vector3(-post / 2, -0.6f, 0), new Vector3(post / 2, height - 0.05f, post), Post, 0.6f);
+        }, 2);
+    }
+
+    static readonly Color Rail = new(0.72f, 0.74f, 0.76f), Post = new(0.38f, 0.39f, 0.41f);
+
+    /// <summary>
+    /// Where the road stands above the ground, an embankment on each side down to it: a level shoulder, then a slope of
+    /// one in <see cref="BankSlope"/>, in the ground's colour darkening towards the foot; its shape keeps a car that leaves
+    /// the road on the slope instead of dropping it through.
+    /// </summary>
+    public Mesh Embankments()
+    {
+        var shape = new MeshBuilder();
+        var ground = Surface(track.GroundSurface);
+        for (int i = 0; i < line.Count; i++)
+        {
+            LinePose a = line[i], b = line[i + 1];
+            foreach (float sign in (ReadOnlySpan<float>)[-1, 1])
+            {
+                float ea = a.Width / 2 * sign, eb = b.Width / 2 * sign;
+                Vector3 a0 = a.Across(ea, Heights.Road), b0 = b.Across(eb, Heights.Road);
+                if (a0.Y < MinEmbankment && b0.Y < MinEmbankment) continue;
+                Vector3 a1 = a.Across(ea + sign * Shoulder, Heights.Road), b1 = b.Across(eb + sign * Shoulder, Heights.Road);
+                Vector3 a2 = Foot(a, a1, sign), b2 = Foot(b, b1, sign);
+                var tile = tiles.At(a.Position);
+                var outward = a.Right * sign;
+                Color top = Noise.Vary(ground.Shade(0.95f), 0.08f, i, 51), foot = Noise.Vary(ground.Shade(0.72f), 0.08f, i, 52);
+                Color topB = Noise.Vary(ground.Shade(0.95f), 0.08f, i + 1, 51), footB = Noise.Vary(ground.Shade(0.72f), 0.08f, i + 1, 52);
+                Faces.Quad(tile, a0, a1, b1, b0, Vector3.UnitY, top, top, topB, topB);
+                Faces.Quad(tile, a1, a2, b2, b1, Vector3.UnitY + outward / BankSlope, top, foot, footB, topB);
+                Faces.Quad(shape, a0, a2, b2, b0, Vector3.UnitY + outward / BankSlope, Color.White);
+            }
+        }
+        return shape.Build("EmbankmentShape");
+    }
+
+    /// <summary>Metres of level verge before an embankment falls away; its slope; the least height worth one.</summary>
+    const float Shoulder = 2.5f, BankSlope = 1.6f, MinEmbankment = 0.25f;
+
+    static Vector3 Foot(LinePose pose, Vector3 from, float sign)
+    {
+        var foot = from + pose.Right * sign * (from.Y * BankSlope);
+        return foot with { Y = -0.3f };
     }
 
     /// <summary>Stacks of three tyres, each stack 0.75 m: every tyre bulges towards the road, and the top tyre of each

@@ -17,7 +17,7 @@ public static class TrackBuilder
 
     public static BuiltTrack Build(TrackDefinition track)
     {
-        var line = CentreLine.Through(track.Road.Points, track.Road.Spacing);
+        var line = CentreLine.Through(track.Road.Points, track.Road.Spacing, track.Road.Rise);
         var root = new GameObject(track.Name);
         var surfaces = track.Surfaces.ToDictionary(s => s.Key, s => new PhysicMaterial(s.Key)
         {
@@ -36,6 +36,7 @@ public static class TrackBuilder
         road.Grid();
 
         Surface(root, "Road", road.RoadShape(), surfaces[track.Road.Surface]);
+        if (track.Road.Rise.Count > 0) Surface(root, "Embankments", road.Embankments(), surfaces[track.GroundSurface]);
         var kerbShape = new MeshBuilder();
         foreach (var kerb in track.Kerbs) road.Kerb(kerb, kerbShape);
         if (track.Kerbs.Count > 0) Surface(root, "Kerbs", kerbShape.Build("KerbShape"), surfaces[track.Road.Surface]);
@@ -58,7 +59,7 @@ public static class TrackBuilder
         var wallParent = Child(root, "Walls");
         foreach (var wall in track.Walls)
         {
-            var go = Child(wallParent, wall.Kind == WallKind.Tyres ? "TyreWall" : "Wall");
+            var go = Child(wallParent, wall.Kind switch { WallKind.Tyres => "TyreWall", WallKind.GuardRail => "GuardRail", _ => "Wall" });
             var collider = go.AddComponent<MeshCollider>();
             collider.Mesh = road.Wall(wall);
             collider.Material = surfaces[track.Road.Surface];

@@ -15,6 +15,8 @@ public static class TrackCheck
 {
     const float Extent = 5000;   // metres from the origin that any point may lie
     public const float MinWidth = 6, MaxWidth = 60;
+    /// <summary>Metres the road may rise above the ground and degrees it may be banked.</summary>
+    public const float MaxHeight = 120, MaxBank = 30;
     /// <summary>The two surfaces the scorer and the tyre effects tell apart; every track defines both.</summary>
     public static readonly string[] RoadSurfaces = ["asphalt", "dirt"];
     static readonly string[] Sides = ["left", "right"];
@@ -144,12 +146,13 @@ public static class TrackCheck
     {
         if (row is null) return new RoadLine();
         var points = new List<Vector3>();
+        var rise = new List<Vector2>();
         int i = 0;
         foreach (var item in row.List("points"))
         {
-            if (item.ValueKind != JsonValueKind.Array || item.GetArrayLength() != 3
+            if (item.ValueKind != JsonValueKind.Array || item.GetArrayLength() is < 3 or > 5
                 || item.EnumerateArray().Any(v => v.ValueKind != JsonValueKind.Number))
-                row.Problem(string.Create(CultureInfo.InvariantCulture, $"points[{i}] must be [x, z, width], not {item.GetRawText()}"));
+                row.Problem(string.Create(CultureInfo.InvariantCulture, $"points[{i}] must be [x, z, width] or [x, z, width, height, banking], not {item.GetRawText()}"));
             else
             {
                 var v = item.EnumerateArray().Select(e => (float)e.GetDouble()).ToArray();
@@ -157,7 +160,13 @@ public static class TrackCheck
                     row.Problem(string.Create(CultureInfo.InvariantCulture, $"points[{i}] lies more than {Extent} m from the middle"));
                 if (!(v[2] >= MinWidth && v[2] <= MaxWidth))
                     row.Problem(string.Create(CultureInfo.InvariantCulture, $"points[{i}] width {v[2]} is outside {MinWidth} to {MaxWidth}"));
+                float height = v.Length > 3 ? v[3] : 0, bank = v.Length > 4 ? v[4] : 0;
+                if (!(height >= 0 && height <= MaxHeight))
+                    row.Problem(string.Create(CultureInfo.InvariantCulture, $"points[{i}] height {height} is outside 0 to {MaxHeight}"));
+                if (!(MathF.Abs(bank) <= MaxBank))
+                    row.Problem(string.Create(CultureInfo.InvariantCulture, $"points[{i}] banking {bank} is outside -{MaxBank} to {MaxBank} degrees"));
                 points.Add(new Vector3(v[0], v[2], v[1]));
+                rise.Add(new Vector2(height, bank));
             }
             i++;
         }
@@ -167,6 +176,7 @@ public static class TrackCheck
             Surface = SurfaceName(row, "surface", surfaces),
             Spacing = row.Float("spacing", 1, 10),
             Points = points,
+            Rise = rise.Any(r => r != Vector2.Zero) ? rise : [],
         });
     }
 
@@ -206,7 +216,7 @@ public static class TrackCheck
 
     static void CheckPlaces(TrackDefinition t, List<string> problems)
     {
-        var line = CentreLine.Through(t.Road.Points, t.Road.Spacing);
+        var line = CentreLine.Through(t.Road.Points, t.Road.Spacing, t.Road.Rise);
         var geometry = new TrackGeometryCheck(line, problems);
         geometry.Bends("track.road", "the road", i => line[i].Width / 2, null, null);
         geometry.Crossings();

@@ -56,7 +56,8 @@ public sealed record SkyLook
 /// <summary>A surface's grip (the physic material's friction) and its colour.</summary>
 public sealed record SurfaceLook(float Friction, Color Colour);
 
-/// <summary>The centre line through its control points [x, z, road width], a closed loop.</summary>
+/// <summary>The centre line through its control points [x, z, road width], a closed loop; a point may add the road's
+/// height above the ground and its banking in degrees (positive raises the right edge): [x, z, width, height, banking].</summary>
 public sealed record RoadLine
 {
     public string Surface { get; init; } = "";
@@ -64,6 +65,8 @@ public sealed record RoadLine
     public float Spacing { get; init; }
     /// <summary>x, z: a point on the ground; y: the road's full width there.</summary>
     public IReadOnlyList<Vector3> Points { get; init; } = [];
+    /// <summary>Per point: its height (x) and banking (y); empty for a level road.</summary>
+    public IReadOnlyList<Vector2> Rise { get; init; } = [];
 }
 
 public enum Side { Left, Right }
@@ -74,7 +77,7 @@ public record Stretch(float From, float To, Side Side);
 /// <summary>A band of another surface beside the road edge, <see cref="Width"/> metres wide.</summary>
 public sealed record Runoff(float From, float To, Side Side, float Width, string Surface) : Stretch(From, To, Side);
 
-public enum WallKind { Concrete, Tyres }
+public enum WallKind { Concrete, Tyres, GuardRail }
 
 /// <summary>A wall <see cref="Offset"/> metres beyond the road edge. Contact with one ends a drift chain.</summary>
 public sealed record Wall(float From, float To, Side Side, float Offset, WallKind Kind) : Stretch(From, To, Side);

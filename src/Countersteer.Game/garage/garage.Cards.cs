@@ -16,6 +16,8 @@ public partial class garage
 
     /// <summary>The catalogue cards by card number.</summary>
     public carcard?[] carcards = [];
+    /// <summary>The cars' pictures by card number.</summary>
+    public Texture2D?[] carcardsimage = [];
     /// <summary>The owned-car cards; entry 0 stays empty.</summary>
     public readonly List<carcardgar?> carlist = [];
     public GameObject? carcardtemp, carcardparent;
@@ -186,6 +188,8 @@ public partial class garage
             OwnedCars.SetSlot(k, card.car01);
             card.carid = k;
             if (card.name_t is not null) card.name_t.Text = CarName(card.car01);
+            int number = CarRecord.Get(card.car01, CarRecord.CatalogueNumber);
+            if (card.picture is not null && (uint)number < (uint)carcardsimage.Length) card.picture.Texture = carcardsimage[number];
         }
     }
 

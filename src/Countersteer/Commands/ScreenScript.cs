@@ -21,6 +21,7 @@ public sealed class ScreenScript
     {
         var script = new ScreenScript();
         int number = 0;
+        if (!File.Exists(path)) throw new UsageException($"--script {path}: no such file");
         foreach (var raw in File.ReadLines(path))
         {
             number++;

@@ -65,7 +65,7 @@ public sealed class EventCatalogueTests
         { "a layout the track lacks", r => Event(r, 0)["map_event_num"] = 9,
             "events: event 0 (TAKAHASHI CIRCUIT I): Track_a has no career layout 9" },
         { "a track not built and not to come", r => r["tracks_to_come"]!.AsArray().RemoveAt(0),
-            "events: event 6 (NIKKO REVERSE II): its track Track_b (map_num 6) is not built" },
+            "events: event 8 (NAKAGAWA REVERSE II): its track Track_d (map_num 8) is not built" },
         { "a built track still listed to come", r => r["tracks_to_come"]!.AsArray().Add("Track_a"),
             "events: Track_a is built now: take it out of tracks_to_come so its events are checked" },
     };

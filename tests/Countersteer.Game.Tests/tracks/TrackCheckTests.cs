@@ -15,6 +15,17 @@ public sealed class TrackCheckTests
         Assert.InRange(CentreLine.Through(track.Road.Points, track.Road.Spacing).Length, 1900, 2300);
     }
 
+    [Theory]
+    [InlineData("Track_b", "NIKKO NATIONAL PARK")]
+    [InlineData("Track_c", "WILDWOOD DRIFT PARK")]
+    public void EveryShippedTrackLoadsWithItsMapNameAndTwoCareerLayouts(string name, string title)
+    {
+        var track = TrackFiles.Load(name);
+        Assert.Equal(title, track.Title);
+        Assert.Contains(track.Layouts, l => l.Index == 1 && !l.IsCareer);
+        Assert.All(new[] { 2, 3 }, index => Assert.True(track.Layouts.Single(l => l.Index == index).Checkpoints.Count >= 2));
+    }
+
     [Fact]
     public void TheGameFindsItsCopyBesideIt()
     {
@@ -27,7 +38,11 @@ public sealed class TrackCheckTests
         { "road too narrow", r => ShippedTrack.Point(r, 2)[2] = 3,
             "track.road: points[2] width 3 is outside 6 to 60" },
         { "a point without its width", r => ShippedTrack.Point(r, 4).RemoveAt(2),
-            "track.road: points[4] must be [x, z, width], not [99,270]" },
+            "track.road: points[4] must be [x, z, width] or [x, z, width, height, banking], not [99,270]" },
+        { "a road below the ground", r => ShippedTrack.Point(r, 3).Add(-2),
+            "track.road: points[3] height -2 is outside 0 to 120" },
+        { "banking past a wall of death", r => { ShippedTrack.Point(r, 3).Add(5); ShippedTrack.Point(r, 3).Add(45); },
+            "track.road: points[3] banking 45 is outside -30 to 30 degrees" },
         { "a hairpin too tight for a wide road", r => { foreach (int i in new[] { 6, 7, 8 }) ShippedTrack.Point(r, i)[2] = 40; },
             "track.road: the bend at 6" },
         { "the road runs into itself", r => { ShippedTrack.Point(r, 14)[1] = -118; ShippedTrack.Point(r, 13)[1] = 0; },
@@ -44,7 +59,7 @@ public sealed class TrackCheckTests
         { "no dirt for the scorer to tell apart", r => r["surfaces"]!.AsObject().Remove("dirt"),
             "track.surfaces: \"dirt\" is missing: every track defines the road surfaces \"asphalt\" and \"dirt\"" },
         { "a wall of unknown kind", r => ShippedTrack.Item(r, "walls", 2)["kind"] = "hay",
-            "track.walls[2]: kind must be one of \"concrete\", \"tyres\", not \"hay\"" },
+            "track.walls[2]: kind must be one of \"concrete\", \"tyres\", \"guard_rail\", not \"hay\"" },
         { "misspelt key", r => ShippedTrack.Item(r, "walls", 1)["ofset"] = 6,
             "track.walls[1]: unknown key \"ofset\"" },
         { "colour past white", r => r["sky"]!["zenith"]![1] = 1.4,

@@ -105,6 +105,36 @@ public sealed class MenuButtonTests : GarageRig
         Assert.Equal(reached == 1, Garage.ahcvscardsimage[Achievements.Money]!.ActiveSelf);
     }
 
+    /// <summary>With a chosen car, DRIVE shows the free-ride panel (whatever event ran last) and its button saves and
+    /// takes the loading screen to the circuit.</summary>
+    [Fact]
+    public void Drive_picks_free_ride_on_the_circuit_and_heads_for_it()
+    {
+        main.m_ingame = 1;
+        OpenGarage();
+        main.m_chcar = 1;
+        (main.m_map, main.m_event) = (MapCode.TrackB, 4);
+        Tap("DRIVE");
+        Assert.Equal((MapCode.TrackA, eventstart.FreeRideLayout), (main.m_map, main.m_event));
+        Tap("Go");
+        Assert.Equal("Loading", SceneManager.ActiveScene.Name);
+        Assert.True(File.Exists(Path.Combine(DataDir, "car.sav")));
+    }
+
+    [Theory]
+    [InlineData("QualityHIGH", QualityLevels.High, 1f)]
+    [InlineData("QualityLOW", QualityLevels.Low, 0.4f)]
+    public void A_quality_toggle_sets_the_quality_and_its_resolution(string toggle, int level, float scale)
+    {
+        main.m_ingame = 1;
+        OpenGarage();
+        Assert.Equal(0.7f, Graphics.ResolutionScale);
+        Tap("SETTINGS");
+        Tap(toggle);
+        Assert.Equal((level, scale), (main.m_qsettings, Graphics.ResolutionScale));
+        Assert.False(Garage.qset_mid!.IsOn);
+    }
+
     [Fact]
     public void The_sliders_reach_the_settings_every_frame()
     {

@@ -146,6 +146,21 @@ public sealed class MenuCodeTests : GarageRig
         Assert.Equal(["Saved", "Loaded"], Log);
     }
 
+    /// <summary>The owned-car cards follow the reloaded slots: none keeps a record the file no longer has.</summary>
+    [Fact]
+    public void Code_51_rebuilds_the_owned_car_cards_from_the_reloaded_slots()
+    {
+        var record = CarCatalogue.Shared[1].NewRecord();
+        OwnedCars.Buy(record);
+        OwnedCars.Buy(record);
+        Press(50);
+        OwnedCars.Buy(record);
+        Press(51);
+        Assert.Equal(3, main.m_carcount);
+        Assert.Equal(3, Garage.carlist.Count);
+        Assert.All(Enumerable.Range(1, 2), k => Assert.Same(OwnedCars.Slot(k), Garage.carlist[k]!.car01));
+    }
+
     [Fact]
     public void Code_70_saves_the_three_files_and_quits()
     {

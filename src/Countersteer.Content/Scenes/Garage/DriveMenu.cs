@@ -14,6 +14,7 @@ public static class DriveMenu
     public static void Build(GarageScreen screen)
     {
         var menu = screen.Menu(Name, size: new Vector2(480, 330));
+        menu.AddComponent<FreeRidePick>();
         GarageUi.Heading(menu, "FREE RIDE");
         Ui.Label(menu, "Place", new Vector2(0, 60), new Vector2(440, 40), 28, LoadingBar.PlaceName(SceneCatalog.TrackA), UIStyle.Accent);
         Ui.Label(menu, "About", new Vector2(0, 15), new Vector2(440, 40), 18, "NO TARGET, NO CLOCK: DRIFT AS LONG AS YOU LIKE", HudStyle.Muted);
@@ -30,5 +31,15 @@ public static class DriveMenu
             b.menu_name = Game.garage.MainTitle;
         }, width: 240, height: 48, accent: true);
         screen.Link(() => ok.menu_on = screen[MainMenu.Name]);
+    }
+}
+
+/// <summary>The drive panel picks free ride on the circuit whenever it shows, whatever event ran last.</summary>
+public sealed class FreeRidePick : Behaviour
+{
+    protected override void OnEnable()
+    {
+        Game.main.m_map = Game.MapCode.TrackA;
+        Game.main.m_event = Game.eventstart.FreeRideLayout;
     }
 }

@@ -25,6 +25,7 @@ public static class GarageScene
         ShowroomMenu.Build,
         MyCarsMenu.Build,
         CareerMenu.Build,
+        LeaderboardMenu.Build,
         MainMenu.Build,
         StartMenu.Build,
         Notices.Build,

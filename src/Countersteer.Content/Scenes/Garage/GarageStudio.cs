@@ -1,5 +1,7 @@
 using System.Numerics;
 using Countersteer.Content.Cameras;
+using Countersteer.Content.Cars;
+using Countersteer.Game;
 using Countersteer.Platform;
 
 namespace Countersteer.Content.Scenes.Garage;
@@ -30,6 +32,9 @@ public static class GarageStudio
         Solid("TurntableRing", MeshShapes.Cylinder(3.34f, 0.05f, 48), new Material(UIStyle.Accent, ShaderKind.Unlit, "AccentRing"),
             new Vector3(0, 0.02f, 0));
 
+        var shadow = BlobShadow.Attach(null, Coupe.Model.BodySize);
+        shadow.GameObject.AddComponent<PreviewShadow>().Shadow = shadow;
+
         var wall = new Material(new Color(0.11f, 0.12f, 0.15f), name: "StudioWall");
         for (int i = 0; i < 8; i++)
         {
@@ -59,5 +64,16 @@ public static class GarageStudio
         go.AddComponent<MeshFilter>().Mesh = mesh;
         go.AddComponent<MeshRenderer>().SharedMaterial = material;
         return go;
+    }
+}
+
+/// <summary>Keeps the soft shadow under whichever car the turntable shows, through every rebuild.</summary>
+public sealed class PreviewShadow : Behaviour
+{
+    public BlobShadow? Shadow;
+
+    protected override void Update()
+    {
+        if (Shadow is not null) Shadow.Car = garage.carpref;
     }
 }

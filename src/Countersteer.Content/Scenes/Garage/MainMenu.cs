@@ -24,6 +24,7 @@ public static class MainMenu
         new("CAREER", "50 EVENTS IN TEN STAGES", 48, CareerMenu.Name, garage.CareerTitle, Message: DriveMenu.NoCar, Accent: true),
         new("SHOWROOM", "54 CARS TO BUY AND UNLOCK", 1, ShowroomMenu.Name, "SHOWROOM"),
         new("MY CARS", "CHOOSE, TUNE OR SELL", 3, MyCarsMenu.Name, "MY CARS", Message: MyCarsMenu.NoCars),
+        new("LEADERBOARD", "THE TOP 100 DRIFTERS", 65, LeaderboardMenu.Name, "LEADERBOARD"),
         new("ACHIEVEMENTS", "FIVE CARS TO EARN", 25, AchievementsMenu.Name, "ACHIEVEMENTS"),
         new("SETTINGS", "SOUND, MUSIC, QUALITY, LINKS", 0, SettingsMenu.Name, "SETTINGS"),
         new("SAVE AND QUIT", "SEE YOU ON THE TRACK", 70, null, ""),
@@ -31,7 +32,7 @@ public static class MainMenu
 
     public static void Build(GarageScreen screen)
     {
-        float height = 90 + Entries.Count * 72;
+        float height = 90 + Entries.Count * 64;
         var menu = screen.Menu(Name, size: new Vector2(480, height));
         GarageUi.Heading(menu, "GARAGE");
         float y = height / 2 - 100;
@@ -48,7 +49,7 @@ public static class MainMenu
                 if (entry.Opens is { } opens) button.menu_on = screen[opens];
                 if (entry.Message is { } message) button.message1 = screen[message];
             });
-            y -= 72;
+            y -= 64;
         }
         screen.Controller.mainmenu = menu;
         garage.classmenu = menu;

@@ -72,9 +72,10 @@ public static class MyCarsMenu
         var face = go.AddComponent<UIImage>();
         face.Texture = HudArt.Panel((int)CardSize.X, (int)CardSize.Y, 12);
         face.Color = ButtonLook.FaceColor;
-        Ui.Image(go, "Stripe", new Vector2(0, -30), new Vector2(CardSize.X - 20, 4), UIStyle.Accent);
         var card = go.AddComponent<carcardgar>();
-        card.name_t = Ui.Label(go, "Name", new Vector2(0, 6), new Vector2(CardSize.X - 10, 40), 16, "");
+        card.picture = Ui.Image(go, "Picture", new Vector2(0, 10), new Vector2(CardSize.X - 10, 64), Color.White);
+        Ui.Image(go, "Stripe", new Vector2(0, -26), new Vector2(CardSize.X - 20, 4), UIStyle.Accent);
+        card.name_t = Ui.Label(go, "Name", new Vector2(0, -40), new Vector2(CardSize.X - 10, 22), 15, "");
         go.SetActive(false);
         return go;
     }

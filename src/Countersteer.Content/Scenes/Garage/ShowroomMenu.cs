@@ -38,6 +38,8 @@ public static class ShowroomMenu
         BuildDialogs(screen, menu);
         var g = screen.Controller;
         g.carcards = new carcard?[cars.Count];
+        g.carcardsimage = [.. Enumerable.Range(0, cars.Count).Select(CardPictures.Picture)];
+        for (int i = 0; i < screen.Online.carimage.Length && i < cars.Count; i++) screen.Online.carimage[i] = CardPictures.Picture(i);
         for (int i = 0; i < cars.Count; i++)
             g.carcards[cars[i].Card] = Card(screen, content.GameObject, cars[i], i);
 
@@ -48,6 +50,7 @@ public static class ShowroomMenu
         }, width: 240, height: 48);
         screen.Link(() => back.menu_on = screen[MainMenu.Name]);
 
+        new GameObject("CardBooth").AddComponent<CardPictures>();
         var highlight = Ui.Image(content.GameObject, "UnlockHighlight", Vector2.Zero, CardSize + new Vector2(10, 10),
             UIStyle.Accent.WithAlpha(0.45f), HudArt.Panel((int)CardSize.X + 10, (int)CardSize.Y + 10, 14));
         highlight.GameObject.Transform.Position = garage.ParkedHighlight;
@@ -65,11 +68,10 @@ public static class ShowroomMenu
         face.Color = ButtonLook.FaceColor;
         Ui.Label(go, "Name", new Vector2(0, 34), new Vector2(CardSize.X - 12, 26), 17, car.Name);
 
+        Ui.Image(go, "Picture", new Vector2(0, -8), new Vector2(CardSize.X - 12, 70), Color.White, CardPictures.Picture(car.Card));
         var open = Ui.Group(go, "Open");
-        Ui.Image(open, "Stripe", new Vector2(0, 12), new Vector2(CardSize.X - 20, 4), UIStyle.Accent);
-        Ui.Label(open, "Price", new Vector2(0, -12), new Vector2(CardSize.X - 12, 24), 18, TextForms.IntegerText(car.Price), HudStyle.Gold);
-        Ui.Label(open, "Kind", new Vector2(0, -36), new Vector2(CardSize.X - 12, 20), 13,
-            car.CardType == ShowroomRules.PartsCard ? "MONEY" : "SPECIAL", HudStyle.Muted);
+        Ui.Image(open, "Stripe", new Vector2(0, -45), new Vector2(CardSize.X - 12, 22), new Color(0, 0, 0, 0.55f));
+        Ui.Label(open, "Price", new Vector2(0, -45), new Vector2(CardSize.X - 12, 22), 17, TextForms.IntegerText(car.Price), HudStyle.Gold);
 
         var closed = Ui.Image(go, "Closed", new Vector2(0, -16), new Vector2(CardSize.X - 12, 64), new Color(0.02f, 0.02f, 0.04f, 0.8f),
             HudArt.Panel((int)CardSize.X - 12, 64, 10)).GameObject;

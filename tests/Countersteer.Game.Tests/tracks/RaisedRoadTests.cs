@@ -1,0 +1,67 @@
+using System.Numerics;
+using Countersteer.Content;
+using Countersteer.Content.Scenes.Driving;
+using Countersteer.Content.Tracks;
+using Countersteer.Platform;
+
+namespace Countersteer.Game.Tests;
+
+/// <summary>Heights and banking on the centre line, and "Track_b" built headless: the road up the mountainside stands
+/// where a wheel finds it, on an embankment that falls to the ground, between guard rails.</summary>
+[Collection(GlobalStateCollection.Name)]
+public sealed class RaisedRoadTests : IDisposable
+{
+    readonly string dataDir = Directory.CreateTempSubdirectory("countersteer-raised-").FullName;
+
+    public void Dispose()
+    {
+        GameLoop.ResetEngine();
+        GlobalState.ResetAll();
+        Directory.Delete(dataDir, recursive: true);
+    }
+
+    static readonly Vector3[] Square = [new(0, 10, 0), new(0, 10, 200), new(200, 10, 200), new(200, 10, 0)];
+
+    [Fact]
+    public void HeightsAndBankingFollowTheControlPoints()
+    {
+        var line = CentreLine.Through(Square, 2, [new(0, 0), new(20, 10), new(20, 10), new(0, 0)]);
+        var (_, along) = line.Nearest(new Vector2(100, 200));
+        var top = line.At(along);
+        Assert.InRange(top.Position.Y, 19, 23);
+        // Banked about 10 degrees to the right (the curve carries a little past its points): the right edge stands
+        // higher by the width times the tangent.
+        float rise = top.Across(5).Y - top.Across(-5).Y;
+        Assert.InRange(rise, 10 * MathF.Tan(9 * MathF.PI / 180), 10 * MathF.Tan(12.5f * MathF.PI / 180));
+        Assert.Equal(0, CentreLine.Through(Square, 2).At(along).Across(5).Y);
+    }
+
+    [Fact]
+    public void TheMountainRoadIsSolidUpTheHairpinsWithAnEmbankmentAndRails()
+    {
+        DataDirectory.Use(dataDir);
+        GameLoop.ResetEngine();
+        GlobalState.ResetAll();
+        BuiltTrack? built = null;
+        SceneManager.Register("Track_b", scene => DrivingScene.Build(scene, () => TrackSite.Of(built = TrackBuilder.Build("Track_b"))));
+        SceneManager.LoadNow("Track_b");
+        var track = built!;
+        HeadlessRunner.RunLoaded(0.1f);
+
+        Collider? Under(float along, float across, out float height)
+        {
+            var p = track.Line.At(along).Across(across, 6);
+            bool hit = Physics.Raycast(p, -Vector3.UnitY, out var h, 80, c => c.AttachedRigidbody is null);
+            height = hit ? h.Point.Y : float.NaN;
+            return hit ? h.Collider : null;
+        }
+        // Past the last hairpin the road runs some 35 m up, solid to the wheels.
+        Assert.Equal("Road", Under(1050, 0, out float road)?.GameObject.Name);
+        Assert.InRange(road, 33, 45);
+        // Beyond the shoulder the embankment: lower than the road, above the valley floor.
+        var bank = Under(1050, 20, out float slope);
+        Assert.Equal("Embankments", bank?.GameObject.Name);
+        Assert.InRange(slope, 5, road - 2);
+        Assert.Contains(track.Walls, w => w.Name == "GuardRail");
+    }
+}
