@@ -15,7 +15,7 @@ public sealed class DrivingRun : IDisposable
     readonly DriveTelemetry telemetry;
     readonly ScoreTally score;
     readonly InputMode input;
-    readonly float pickupsBefore = main.allpartcoll;
+    readonly FreeRideTally freeRide = new();
     readonly ScoreTrace? trace;
 
     DrivingRun(DriveTelemetry telemetry, ScoreTally score, InputMode input, ScoreTrace? trace)
@@ -73,7 +73,7 @@ public sealed class DrivingRun : IDisposable
         report["max_drift_angle"] = JsonLine.Round(telemetry.MaxDriftAngle);
         report["drift_seconds"] = JsonLine.Round(telemetry.DriftSeconds, 2);
         score.Report(report);
-        FreeRideTally.Report(report, pickupsBefore);
+        freeRide.Report(report);
         if (trace is not null) report["trace_rows"] = trace.Rows;
     }
 }

@@ -15,8 +15,9 @@ public static class MainMenu
 
     /// <param name="Opens">The menu the button opens, or null.</param>
     /// <param name="Message">The refusal panel of a code that checks first, or null.</param>
+    /// <param name="Online">The button carries an "ONLINE" mark, shown while the device is online.</param>
     public sealed record Entry(string Caption, string Detail, float Code, string? Opens, string Title,
-        string? Message = null, float MenuNumber = 0, bool Accent = false);
+        string? Message = null, float MenuNumber = 0, bool Accent = false, bool Online = false);
 
     public static readonly IReadOnlyList<Entry> Entries =
     [
@@ -24,7 +25,7 @@ public static class MainMenu
         new("CAREER", "50 EVENTS IN TEN STAGES", 48, CareerMenu.Name, garage.CareerTitle, Message: DriveMenu.NoCar, Accent: true),
         new("SHOWROOM", "54 CARS TO BUY AND UNLOCK", 1, ShowroomMenu.Name, "SHOWROOM"),
         new("MY CARS", "CHOOSE, TUNE OR SELL", 3, MyCarsMenu.Name, "MY CARS", Message: MyCarsMenu.NoCars),
-        new("LEADERBOARD", "THE TOP 100 DRIFTERS", 65, LeaderboardMenu.Name, "LEADERBOARD"),
+        new("LEADERBOARD", "THE TOP 100 DRIFTERS", 65, LeaderboardMenu.Name, "LEADERBOARD", Online: true),
         new("ACHIEVEMENTS", "FIVE CARS TO EARN", 25, AchievementsMenu.Name, "ACHIEVEMENTS"),
         new("SETTINGS", "SOUND, MUSIC, QUALITY, LINKS", 0, SettingsMenu.Name, "SETTINGS"),
         new("SAVE AND QUIT", "SEE YOU ON THE TRACK", 70, null, ""),
@@ -44,6 +45,7 @@ public static class MainMenu
                 b.menu_name = entry.Title;
                 b.menu_num = entry.MenuNumber;
             }, detail: entry.Detail, accent: entry.Accent);
+            if (entry.Online) OnlineMark(button.GameObject);
             screen.Link(() =>
             {
                 if (entry.Opens is { } opens) button.menu_on = screen[opens];
@@ -54,6 +56,17 @@ public static class MainMenu
         screen.Controller.mainmenu = menu;
         garage.classmenu = menu;
     }
+
+    /// <summary>A small green "ONLINE" pill at the button's right end, there only while the device is online.</summary>
+    static void OnlineMark(GameObject button)
+    {
+        var holder = Driving.Hud.Ui.Element(button, "OnlineMark", new Vector2(165, 0), new Vector2(90, 26));
+        holder.AddComponent<buttoninit>();
+        var pill = Driving.Hud.Ui.Image(holder, "Pill", Vector2.Zero, new Vector2(90, 26), OnlineGreen, Driving.Hud.HudArt.Panel(90, 26, 13));
+        Driving.Hud.Ui.Label(pill.GameObject, "Text", Vector2.Zero, new Vector2(90, 26), 14, "ONLINE");
+    }
+
+    static readonly Color OnlineGreen = new(0.18f, 0.62f, 0.32f);
 
     /// <summary>A back button at the foot of a menu: it reopens the main menu under the title "MAIN".</summary>
     public static ButtonsMenu Back(GarageScreen screen, GameObject from, float y)

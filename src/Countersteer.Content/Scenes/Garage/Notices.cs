@@ -17,7 +17,7 @@ public static class Notices
 
         var reward = screen.Menu(Reward, size: new Vector2(480, 280));
         GarageUi.Heading(reward, "DAILY REWARD");
-        Ui.Label(reward, "Text", new Vector2(0, 30), new Vector2(440, 30), 20, "WELCOME BACK! TODAY'S GIFT GROWS WITH YOUR LEVEL", HudStyle.Muted);
+        Ui.Label(reward, "Text", new Vector2(0, 30), new Vector2(440, 30), 20, "TODAY'S GIFT GROWS WITH YOUR LEVEL", HudStyle.Muted);
         reward.AddComponent<RewardLabel>().Label = Ui.Label(reward, "Amount", new Vector2(0, -10), new Vector2(440, 34), 24, "", HudStyle.Gold);
         var claim = GarageUi.Button(reward, "Claim", "CLAIM", new Vector2(0, -85), 81, b =>
         {
