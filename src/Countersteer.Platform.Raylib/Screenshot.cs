@@ -10,8 +10,9 @@ public static unsafe class Screenshot
     /// false, with a log line, when the file could not be written.</summary>
     /// <param name="afterLoad">Runs once the scene is loaded (puts a bot at the wheel).</param>
     /// <param name="beforeFrame">Runs before each frame with its number from 0 (a scripted tap).</param>
+    /// <param name="done">Asked after each frame: true takes the picture of that frame and ends the run early.</param>
     public static bool Capture(string scene, string outPath, int frames = 60, int width = 1280, int height = 720,
-        Action? afterLoad = null, Action<int>? beforeFrame = null)
+        Action? afterLoad = null, Action<int>? beforeFrame = null, Func<bool>? done = null)
     {
         width = Math.Max(width, 1);
         height = Math.Max(height, 1);
@@ -36,6 +37,7 @@ public static unsafe class Screenshot
                     frame.Draw(frame.Scene, frame.CanvasItems, width, height, final);
                     Raylib.EndDrawing();
                     frame.EndFrame();
+                    if (done?.Invoke() == true) break;
                 }
                 return Write(final, outPath);
             }

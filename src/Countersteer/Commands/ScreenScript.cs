@@ -1,21 +1,25 @@
 using System.Globalization;
 using System.Numerics;
 using Countersteer.Cli;
+using Countersteer.Game;
 using Countersteer.Platform;
 
 namespace Countersteer.Commands;
 
 /// <summary>
-/// <c>--script FILE</c>: what a player does during a screenshot's frames, one step a line: <c>FRAME tap X Y</c>
-/// (window pixels), <c>FRAME tap NAME</c> (the middle of the first shown element of that name), <c>FRAME type
-/// TEXT</c> (the rest of the line typed) or <c>FRAME key NAME</c> (held for one frame). Blank lines and lines from
-/// <c>#</c> are skipped. The steps go through the window's own pointer and keyboard input.
+/// <c>--script FILE</c>: what a player does during a screenshot's frames, one step a line, in order:
+/// <c>FRAME tap X Y</c> (window pixels), <c>FRAME tap NAME</c> (the middle of the first shown element of that name),
+/// <c>FRAME type TEXT</c> (the rest of the line typed), <c>FRAME key NAME</c> (held for one frame) or <c>FRAME bot</c>
+/// (the bot takes the wheel of the car in the scene) or <c>FRAME shot</c> (the picture is taken now and the run ends). A step runs on its frame or later: not before the step above
+/// it, and a tap or the bot waits until what it needs is shown. Blank lines and lines from <c>#</c> are skipped.
+/// The steps go through the window's own pointer and keyboard input.
 /// </summary>
 public sealed class ScreenScript
 {
-    readonly ScriptedInput input = new();
+    readonly ScriptedInput own = new();
     readonly List<(int Frame, string Verb, string Argument)> steps = [];
     readonly List<Action> next = [];
+    int done;
 
     public static ScreenScript Load(string path)
     {
@@ -28,43 +32,60 @@ public sealed class ScreenScript
             var line = raw.Trim();
             if (line.Length == 0 || line.StartsWith('#')) continue;
             var parts = line.Split(' ', 3, StringSplitOptions.RemoveEmptyEntries);
-            if (parts.Length < 3 || !int.TryParse(parts[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out int frame)
-                || frame < 0 || parts[1] is not ("tap" or "type" or "key"))
-                throw new UsageException($"--script {path} line {number}: takes FRAME tap|type|key ARGUMENT, not '{line}'");
+            bool bare = parts.Length == 2 && parts[1] is "bot" or "shot";
+            if (!bare && (parts.Length < 3 || parts[1] is not ("tap" or "type" or "key"))
+                || !int.TryParse(parts[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out int frame) || frame < 0)
+                throw new UsageException($"--script {path} line {number}: takes FRAME tap|type|key ARGUMENT or FRAME bot|shot, not '{line}'");
             if (parts[1] == "key" && KeyNames.IndexOf(parts[2]) < 0)
                 throw new UsageException($"--script {path} line {number}: no key named '{parts[2]}'");
-            script.steps.Add((frame, parts[1], parts[2]));
+            script.steps.Add((frame, parts[1], bare ? "" : parts[2]));
         }
         return script;
     }
 
-    public void Use() => Input.Use(input);
+    /// <summary>True once a <c>shot</c> step ran: the picture is taken and the run ends.</summary>
+    public bool Finished { get; private set; }
+
+    public void Use() => Input.Use(own);
+
+    /// <summary>The bot's input once it drives, so the taps after it still reach the game.</summary>
+    ScriptedInput Hands => Input.Source as ScriptedInput ?? own;
 
     public void BeforeFrame(int index)
     {
         foreach (var undo in next) undo();
         next.Clear();
-        foreach (var (frame, verb, argument) in steps)
+        while (done < steps.Count && steps[done].Frame <= index && Run(steps[done], index)) done++;
+    }
+
+    /// <returns>False while the step waits for what it needs.</returns>
+    bool Run((int Frame, string Verb, string Argument) step, int index)
+    {
+        var input = Hands;
+        switch (step.Verb)
         {
-            if (frame != index) continue;
-            switch (verb)
-            {
-                case "type": input.Type(argument); break;
-                case "key":
-                    input.Hold(argument);
-                    next.Add(() => input.Release(argument));
-                    break;
-                default:
-                    if (Where(argument) is not { } at)
-                    {
-                        Debug.Log($"script: frame {index.ToString(CultureInfo.InvariantCulture)}: nothing shown is named '{argument}'");
-                        break;
-                    }
-                    input.MovePointer(at);
-                    input.PressPointer();
-                    next.Add(() => input.ReleasePointer());
-                    break;
-            }
+            case "type":
+                input.Type(step.Argument);
+                return true;
+            case "key":
+                input.Hold(step.Argument);
+                next.Add(() => input.Release(step.Argument));
+                return true;
+            case "shot":
+                Finished = true;
+                return true;
+            case "bot":
+                if (GameObject.Find("CarPhys") is null) return false;
+                DriftBot.Attach(InputMode.Analog);
+                Debug.Log($"script: frame {index.ToString(CultureInfo.InvariantCulture)}: the bot drives");
+                return true;
+            default:
+                if (Where(step.Argument) is not { } at) return false;
+                input.MovePointer(at);
+                input.PressPointer();
+                next.Add(() => input.ReleasePointer());
+                Debug.Log($"script: frame {index.ToString(CultureInfo.InvariantCulture)}: tap {step.Argument}");
+                return true;
         }
     }
 

@@ -28,9 +28,11 @@ public static class ScreenshotCommand
         // one of its own.
         var hands = DrivingRun.InputOption(options);
         int camera = options.Int("camera", -1);
+        int quality = QualityOption.Read(options);
         if (camera is < -1 or > 2) throw new UsageException("--camera takes 0, 1 or 2");
         void AfterLoad()
         {
+            QualityOption.Apply(quality);
             if (camera >= 0) new GameObject("CameraChoice").AddComponent<CameraChoice>().View = camera;
             if (options.Has("bot")) DriftBot.Attach(hands);
             else if (script is not null) script.Use();
@@ -44,7 +46,7 @@ public static class ScreenshotCommand
             tapFrame?.BeforeFrame(i);
             key?.BeforeFrame(i);
         };
-        if (!Screenshot.Capture(scene, path, frames, width, height, AfterLoad, beforeFrame))
+        if (!Screenshot.Capture(scene, path, frames, width, height, AfterLoad, beforeFrame, script is null ? null : () => script.Finished))
         {
             Console.Error.WriteLine($"countersteer: could not write {path} (see the log)");
             return 1;

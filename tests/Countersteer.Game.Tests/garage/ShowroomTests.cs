@@ -150,4 +150,23 @@ public sealed class ShowroomTests : GarageRig
         HeadlessRunner.RunLoaded(0.1f);
         Assert.Equal(garage.ParkedHighlight, Garage.ch_unlockanim!.Transform.Position);
     }
+
+    [Fact]
+    public void Reloading_the_car_file_rebuilds_the_owned_car_list_from_the_slots_it_brought()
+    {
+        OpenMainMenu();
+        main.m_money = 1e7f;
+        Buy(1);
+        Buy(4);
+        Garage.SaveGameMain();
+        Buy(5);
+        Assert.Equal(4, Garage.carlist.Count);
+
+        Garage.ReloadCars();
+
+        Assert.Equal(3, main.m_carcount);
+        Assert.Equal(3, Garage.carlist.Count);
+        Assert.Equal([1, 4], Garage.carlist.Skip(1).Select(c => c!.car01[CarRecord.CatalogueNumber]));
+        Assert.Same(cargarage.car02, OwnedCardRecord(2));
+    }
 }

@@ -24,6 +24,7 @@ public static class GarageScene
         DriveMenu.Build,
         ShowroomMenu.Build,
         MyCarsMenu.Build,
+        TuningMenu.Build,
         CareerMenu.Build,
         LeaderboardMenu.Build,
         MainMenu.Build,
