@@ -50,9 +50,17 @@ internal sealed class ParticleBatch
                 ax.X, ax.Y, ax.Z, c.R,
                 ay.X, ay.Y, ay.Z, c.G,
                 forward.X, forward.Y, forward.Z, c.B,
-                centre.X, centre.Y, centre.Z, c.A);
+                centre.X, centre.Y, centre.Z, c.A * NearFade(-depths[k], size));
             list.AddInstance(Matrix4x4.Transpose(m));
         }
         return n;
     }
+
+    /// <summary>
+    /// Opacity kept by a quad of this size at this depth before the eye: a grown puff the camera sits in (a slow car
+    /// spinning its wheels under the chase camera flies through its own smoke) would otherwise fill the screen with
+    /// white; a puff shows from one size away and is whole from three.
+    /// </summary>
+    static float NearFade(float depth, float size) =>
+        Math.Clamp((depth - size) / MathF.Max(2 * size, 0.01f), 0f, 1f);
 }

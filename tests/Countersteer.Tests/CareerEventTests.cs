@@ -38,7 +38,6 @@ public sealed class CareerEventTests
 
     [Theory]
     [InlineData("50", "--event takes an event number from 0 to 49, not '50'")]
-    [InlineData("8", "event 8 runs on Track_d, which is not built yet")]
     public void An_event_it_cannot_run_is_a_usage_error(string number, string message)
     {
         var (code, _, stderr) = GameProcess.Run("sim", "--event", number, "--bot");

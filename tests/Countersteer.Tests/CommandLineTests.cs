@@ -44,6 +44,8 @@ public sealed class CommandLineTests
     [InlineData("--car takes a car model number (0 to 53, or an alternate body from 100), not 77", "sim", "--scene", "Proving", "--car", "77")]
     [InlineData("--stages takes 0 to 5 engine stages", "dyno", "--car", "1", "--stages", "6")]
     [InlineData("--seconds takes a time above 0", "sim", "--scene", "Proving", "--seconds", "0")]
+    [InlineData("--quality takes low, medium or high, not 'ultra'", "screenshot", "--scene", "Track_a", "--out", "x.png", "--quality", "ultra")]
+    [InlineData("bench sim takes no option --quality", "bench", "sim", "--quality", "low")]
     public void UnknownOptionsAndMalformedValuesAreRefusedWithTheUsage(string message, params string[] args)
     {
         var (code, stdout, stderr) = GameProcess.Run(args);

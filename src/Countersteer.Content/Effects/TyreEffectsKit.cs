@@ -45,7 +45,7 @@ public static class TyreEffectsKit
         ps.InheritVelocity = 0.2f;
         ps.Drag = 1.4f;
         ps.Buoyancy = new Vector3(0, 0.35f, 0);
-        ps.StartColor = new Color(0.86f, 0.86f, 0.88f, 0.7f);
+        ps.StartColor = new Color(0.86f, 0.86f, 0.88f, 0.5f);
         ps.EndColor = new Color(0.92f, 0.92f, 0.94f, 0f);
         ps.FadeIn = 0.08f;
     }

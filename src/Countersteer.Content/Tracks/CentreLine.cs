@@ -59,8 +59,10 @@ public sealed class CentreLine
             {
                 float t = (float)k / SamplesPerSegment;
                 dense.Add(CatmullRom(points[(i + n - 1) % n], points[i], points[(i + 1) % n], points[(i + 2) % n], t));
+                // Kept between its two points: a curve that overshot would sink a level straight below the ground next
+                // to a raised or banked bend.
                 var r = CatmullRom(new Vector3(Rise(i + n - 1), 0), new Vector3(Rise(i), 0), new Vector3(Rise(i + 1), 0), new Vector3(Rise(i + 2), 0), t);
-                denseRise.Add(new Vector2(r.X, r.Y));
+                denseRise.Add(Vector2.Clamp(new Vector2(r.X, r.Y), Vector2.Min(Rise(i), Rise(i + 1)), Vector2.Max(Rise(i), Rise(i + 1))));
             }
         var along = new float[dense.Count + 1];
         for (int i = 0; i < dense.Count; i++)

@@ -157,6 +157,6 @@ public partial class garage
             _ => qset_mid,
         };
         toggle?.SetIsOnWithoutNotify(true);
-        Graphics.ResolutionScale = QualityLevels.ResolutionScale(main.m_qsettings);
+        QualityLevels.ApplyStored();
     }
 }

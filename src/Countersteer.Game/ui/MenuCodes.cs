@@ -11,6 +11,7 @@ public static class MenuCodes
     [
         (nameof(NavigationCodes), NavigationCodes.All),
         (nameof(ShowroomCodes), ShowroomCodes.All),
+        (nameof(TuningCodes), TuningCodes.All),
         (nameof(ProfileCodes), ProfileCodes.All),
         (nameof(OnlineCodes), OnlineCodes.All),
         (nameof(SiteCodes), SiteCodes.All),

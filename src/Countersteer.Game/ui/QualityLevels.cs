@@ -2,24 +2,49 @@ using Countersteer.Platform;
 
 namespace Countersteer.Game;
 
-/// <summary>The three graphics quality levels of <see cref="main.m_qsettings"/> and the share of the window's
-/// resolution each draws the 3D scene at.</summary>
+/// <summary>
+/// The three graphics quality levels of <see cref="main.m_qsettings"/> and the share of the window's resolution
+/// each draws the 3D scene at. A level picked in the settings menu draws at its chosen scale at once; every later
+/// opening of the garage draws the stored level at its garage scale, which is higher for medium and high.
+/// </summary>
 public static class QualityLevels
 {
     public const int Low = 0, Medium = 1, High = 2;
 
-    /// <summary>0.4 for low, 0.7 for medium, 1 for high; any other value draws at medium.</summary>
-    public static float ResolutionScale(int level) => level switch
+    /// <summary>0.4 for low, 0.55 for medium, 0.7 for high: the scale a toggle sets when it is chosen.</summary>
+    public static float ChosenScale(int level) => level switch
+    {
+        Low => 0.4f,
+        High => 0.7f,
+        _ => 0.55f,
+    };
+
+    /// <summary>0.4 for low, 0.7 for medium, 1 for high: the scale the garage applies when it opens.</summary>
+    public static float GarageScale(int level) => level switch
     {
         Low => 0.4f,
         High => 1f,
         _ => 0.7f,
     };
 
-    /// <summary>Makes <paramref name="level"/> the current quality and draws at its resolution.</summary>
-    public static void Use(int level)
+    /// <summary>The level a command line names ("low", "medium", "high"), or none.</summary>
+    public static int? Parse(string name) => name switch
+    {
+        "low" => Low,
+        "medium" => Medium,
+        "high" => High,
+        _ => null,
+    };
+
+    public static string NameOf(int level) => level switch { Low => "low", High => "high", _ => "medium" };
+
+    /// <summary>Makes <paramref name="level"/> the current quality, drawn at the chosen-toggle scale.</summary>
+    public static void Choose(int level)
     {
         main.m_qsettings = level;
-        Graphics.ResolutionScale = ResolutionScale(level);
+        Graphics.ResolutionScale = ChosenScale(level);
     }
+
+    /// <summary>Draws the stored level at its garage scale.</summary>
+    public static void ApplyStored() => Graphics.ResolutionScale = GarageScale(main.m_qsettings);
 }

@@ -45,6 +45,9 @@ internal sealed class PhysicsWorld : IDisposable
             SolveMode = Jitter2.SolveMode.Deterministic,
         };
         World.BroadPhaseFilter = new TriggerPairFilter(triggerShapes);
+        // Two pieces of fixed scenery never touch, but the tree would keep every overlapping pair of them (a kerb on
+        // the road, a wall on the ground) and hand each to the narrow phase every step: over a hundred on a track.
+        World.DynamicTree.Filter = static (a, b) => Jitter2.World.DefaultDynamicTreeFilter(a, b) && !(IsStatic(a) && IsStatic(b));
         World.NarrowPhaseFilter = new DepenetrationLimit(World, World.NarrowPhaseFilter);
         World.PreSubStep += ts =>
         {
@@ -57,6 +60,10 @@ internal sealed class PhysicsWorld : IDisposable
         World.PostSubStep += _ => contacts.AddPassImpulses();
         onBeginCollide = SetContactSurface;
     }
+
+    /// <summary>A shape of fixed scenery: it never moves by itself, so it meets only what moves into it.</summary>
+    internal static bool IsStatic(IDynamicTreeProxy proxy) =>
+        proxy is RigidBodyShape { RigidBody.MotionType: MotionType.Static };
 
     public IReadOnlyList<Rigidbody> Bodies => bodies;
     /// <summary>Ray queries; they do not build pending colliders (callers outside a step flush first).</summary>

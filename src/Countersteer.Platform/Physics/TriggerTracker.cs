@@ -42,18 +42,30 @@ internal sealed class TriggerTracker(PhysicsWorld world)
 
     void FindOverlaps(Collider trigger, RigidBodyShape shape)
     {
-        candidates.Clear();
         var box = shape.WorldBoundingBox;
+        if (trigger.body is null)
+        {
+            // A fixed trigger fires only with what rides on a body. Walking the tree over a zone would visit every
+            // piece of road inside it, every step; the few bodies' shapes are tested instead.
+            foreach (var rb in world.Bodies)
+                foreach (var other in rb.colliders)
+                    foreach (var otherShape in other.shapes)
+                        if (!JBoundingBox.Disjoint(box, otherShape.WorldBoundingBox)) Consider(trigger, shape, other, otherShape);
+            return;
+        }
+        candidates.Clear();
         world.World.DynamicTree.Query(candidates, box);
         foreach (var proxy in candidates)
-        {
-            if (proxy is not RigidBodyShape otherShape || world.ColliderOf(otherShape.ShapeId) is not { } other) continue;
-            if (!Fires(trigger, other)) continue;
-            var key = (trigger.id, other.id);
-            if (next.ContainsKey(key)) continue;
-            if (!Overlap(shape, otherShape)) continue;
-            next[key] = inside.TryGetValue(key, out var known) ? known : new TriggerPair(trigger, trigger.body, other, other.body);
-        }
+            if (proxy is RigidBodyShape otherShape && world.ColliderOf(otherShape.ShapeId) is { } other)
+                Consider(trigger, shape, other, otherShape);
+    }
+
+    void Consider(Collider trigger, RigidBodyShape shape, Collider other, RigidBodyShape otherShape)
+    {
+        if (!Fires(trigger, other)) return;
+        var key = (trigger.id, other.id);
+        if (next.ContainsKey(key) || !Overlap(shape, otherShape)) return;
+        next[key] = inside.TryGetValue(key, out var known) ? known : new TriggerPair(trigger, trigger.body, other, other.body);
     }
 
     /// <summary>One side a trigger, the other not, and a rigid body on at least one side (not the same one). Two
@@ -72,3 +84,4 @@ internal sealed class TriggerTracker(PhysicsWorld world)
         return NarrowPhase.Overlap(a, b, qa, qb, pa, pb);
     }
 }
+

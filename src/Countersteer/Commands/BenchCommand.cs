@@ -33,14 +33,17 @@ public static class BenchCommand
         var hands = DrivingRun.InputOption(options);
         // --telemetry draws the telemetry panel on a driving scene, which is how its cost is measured.
         bool panel = options.Has("telemetry");
+        int quality = QualityOption.Read(options);
         var r = RenderBench.Run(scene, frames, () =>
         {
+            QualityOption.Apply(quality);
             TelemetryKeys.PanelShown = panel;
             if (options.Has("bot")) DriftBot.Attach(hands);
         });
         JsonLine.Print(new JsonObject
         {
             ["scene"] = scene,
+            ["quality"] = QualityLevels.NameOf(quality),
             ["frames"] = frames,
             ["median_ms"] = JsonLine.Round(r.MedianMs),
             ["p95_ms"] = JsonLine.Round(r.P95Ms),

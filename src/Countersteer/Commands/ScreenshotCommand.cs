@@ -28,9 +28,11 @@ public static class ScreenshotCommand
         // one of its own.
         var hands = DrivingRun.InputOption(options);
         int camera = options.Int("camera", -1);
+        int quality = QualityOption.Read(options);
         if (camera is < -1 or > 2) throw new UsageException("--camera takes 0, 1 or 2");
         void AfterLoad()
         {
+            QualityOption.Apply(quality);
             if (camera >= 0) new GameObject("CameraChoice").AddComponent<CameraChoice>().View = camera;
             if (options.Has("bot")) DriftBot.Attach(hands);
             else if (script is not null) script.Use();

@@ -64,8 +64,6 @@ public sealed class EventCatalogueTests
     {
         { "a layout the track lacks", r => Event(r, 0)["map_event_num"] = 9,
             "events: event 0 (TAKAHASHI CIRCUIT I): Track_a has no career layout 9" },
-        { "a track not built and not to come", r => r["tracks_to_come"]!.AsArray().RemoveAt(0),
-            "events: event 8 (NAKAGAWA REVERSE II): its track Track_d (map_num 8) is not built" },
         { "a built track still listed to come", r => r["tracks_to_come"]!.AsArray().Add("Track_a"),
             "events: Track_a is built now: take it out of tracks_to_come so its events are checked" },
     };
@@ -79,6 +77,14 @@ public sealed class EventCatalogueTests
         Assert.Empty(EventCheck.Check(root.ToJsonString(), out var events));
         var problems = EventLinks.Check(events!, name => File.Exists(TrackFiles.PathOf(name)), TrackFiles.Load);
         Assert.True(problems.Contains(expected), $"{what}: expected \"{expected}\" in:\n{string.Join("\n", problems)}");
+    }
+
+    [Fact]
+    public void An_event_on_a_track_not_built_and_not_to_come_is_reported()
+    {
+        var events = EventCatalogue.Shared;
+        var problems = EventLinks.Check(events, name => name != "Track_e" && File.Exists(TrackFiles.PathOf(name)), TrackFiles.Load);
+        Assert.Contains("events: event 9 (MILDFORDHILL REVERSE II): its track Track_e (map_num 9) is not built", problems);
     }
 
     static string Locate([CallerFilePath] string here = "") =>

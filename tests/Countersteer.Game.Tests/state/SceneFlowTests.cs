@@ -57,7 +57,7 @@ public sealed class SceneFlowTests : GarageRig
     [Theory]
     [InlineData(MapCode.TrackA, "Track_a", false)]
     [InlineData(3, "Main", true)]        // no scene for code 3: back to the garage, with a log line
-    [InlineData(MapCode.TrackE, "Main", true)] // a track that is not built yet
+    [InlineData(MapCode.TrackE, "Track_e", false)]
     public void From_the_garage_the_loader_saves_and_opens_the_map_or_returns_to_the_garage(int map, string expected, bool logged)
     {
         OpenGarage();

@@ -28,11 +28,12 @@ public sealed class RaisedRoadTests : IDisposable
         var line = CentreLine.Through(Square, 2, [new(0, 0), new(20, 10), new(20, 10), new(0, 0)]);
         var (_, along) = line.Nearest(new Vector2(100, 200));
         var top = line.At(along);
-        Assert.InRange(top.Position.Y, 19, 23);
-        // Banked about 10 degrees to the right (the curve carries a little past its points): the right edge stands
-        // higher by the width times the tangent.
+        Assert.Equal(20, top.Position.Y, 0.01f);
+        // Banked 10 degrees to the right: the right edge stands higher by the width times the tangent.
         float rise = top.Across(5).Y - top.Across(-5).Y;
-        Assert.InRange(rise, 10 * MathF.Tan(9 * MathF.PI / 180), 10 * MathF.Tan(12.5f * MathF.PI / 180));
+        Assert.Equal(10 * MathF.Tan(10 * MathF.PI / 180), rise, 0.01f);
+        // Never past its points: the level road next to the raised stretch stays on the ground, never below it.
+        for (float d = 0; d < line.Length; d += 5) Assert.InRange(line.At(d).Position.Y, 0, 20);
         Assert.Equal(0, CentreLine.Through(Square, 2).At(along).Across(5).Y);
     }
 

@@ -18,6 +18,8 @@ public sealed class TrackCheckTests
     [Theory]
     [InlineData("Track_b", "NIKKO NATIONAL PARK")]
     [InlineData("Track_c", "WILDWOOD DRIFT PARK")]
+    [InlineData("Track_d", "NAKAGAWA SPEEDWAY")]
+    [InlineData("Track_e", "MILDFORDHILL RACEWAY")]
     public void EveryShippedTrackLoadsWithItsMapNameAndTwoCareerLayouts(string name, string title)
     {
         var track = TrackFiles.Load(name);

@@ -122,7 +122,7 @@ public sealed class MenuButtonTests : GarageRig
     }
 
     [Theory]
-    [InlineData("QualityHIGH", QualityLevels.High, 1f)]
+    [InlineData("QualityHIGH", QualityLevels.High, 0.7f)]
     [InlineData("QualityLOW", QualityLevels.Low, 0.4f)]
     public void A_quality_toggle_sets_the_quality_and_its_resolution(string toggle, int level, float scale)
     {

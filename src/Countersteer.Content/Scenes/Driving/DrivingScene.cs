@@ -1,4 +1,5 @@
 using System.Numerics;
+using Countersteer.Content.Cameras;
 using Countersteer.Content.Cars;
 using Countersteer.Content.Sounds;
 using Countersteer.Game;
@@ -79,6 +80,7 @@ public static class DrivingScene
         var view = cam.AddComponent<Camera>();
         view.FieldOfView = 60;
         view.FarClipPlane = viewDistance;
+        SharpenKit.AddTo(cam);
     }
 
     /// <summary>A scene without layouts of its own: free ride (layout 1) on an empty one.</summary>

@@ -36,7 +36,7 @@ public static class TrafficCars
         box.IsTrigger = true;
         box.Size = m.BodySize + new Vector3(2 * NearMissReach, 1, 2 * NearMissReach);
         near.AddComponent<TrafficMult>();
-        CarLooks.Build(car, m);
+        Looks(car, m);
         return car;
     }
 
@@ -54,7 +54,7 @@ public static class TrafficCars
         // A loose tail: the rear tyres give way in the ring road's corners, so the partner slides through them.
         var rear = m.RearSideways with { ExtremumValue = m.RearSideways.ExtremumValue * plan.RearGrip, AsymptoteValue = m.RearSideways.AsymptoteValue * plan.RearGrip };
         (ai.wheelFL, ai.wheelFR, ai.wheelRL, ai.wheelRR) = Wheels(car, m, rear);
-        CarLooks.Build(car, m);
+        Looks(car, m);
         var anim = car.AddComponent<aianim>();
         anim.WheelFL = Find(car, "WheelPosFL");
         anim.WheelFR = Find(car, "WheelPosFR");
@@ -66,6 +66,15 @@ public static class TrafficCars
         box.Size = new Vector3(7, 3, 14);
         zone.AddComponent<aimult>();
         return car;
+    }
+
+    /// <summary>The car's looks. The scene finds the player car's rear wheel pivots by name to put the tyre smoke and
+    /// skid marks on them, so another car's pivots carry names of their own.</summary>
+    static void Looks(GameObject car, CarModel m)
+    {
+        CarLooks.Build(car, m);
+        foreach (string pivot in (ReadOnlySpan<string>)["WH_RL_z", "WH_RR_z"])
+            if (Find(car, pivot) is { } found) found.Name = "other_" + pivot;
     }
 
     static CarModel Model(TrafficTemplate t)

@@ -20,10 +20,12 @@ public static class GarageScene
     [
         StatusBar.Build,
         SettingsMenu.Build,
+        ControlsMenu.Build,
         AchievementsMenu.Build,
         DriveMenu.Build,
         ShowroomMenu.Build,
         MyCarsMenu.Build,
+        TuningMenu.Build,
         CareerMenu.Build,
         LeaderboardMenu.Build,
         MainMenu.Build,

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Countersteer.Content.Cameras;
 using Countersteer.Content.Cars;
 using Countersteer.Game;
 using Countersteer.Platform;
@@ -48,6 +49,12 @@ public static class GarageStudio
         view.FieldOfView = 38;
         view.ClearColor = new Color(0.04f, 0.05f, 0.07f);
         camera.AddComponent<GarageCamera>();
+        SharpenKit.AddTo(camera);
+
+        // Ambient occlusion is set on the profile for the creases under the car; the renderer does not draw it yet.
+        var volume = new GameObject("PostProcessing").AddComponent<PostProcessVolume>();
+        volume.Profile.AmbientOcclusion.Enabled = true;
+        volume.Profile.AmbientOcclusion.Intensity = 1.2f;
     }
 
     static GameObject Solid(string name, Mesh mesh, Material material, Vector3 at)

@@ -23,14 +23,18 @@ public static class SettingsMenu
 
         Caption(menu, "QUALITY", -5);
         var group = menu.AddComponent<ToggleGroup>();
-        string[] levels = ["LOW", "MEDIUM", "HIGH"];
+        // On the garage script, which is always active, so it finds the ambient occlusion as the garage opens.
+        var quality = g.GameObject.AddComponent<qgraphics>();
+        quality.volume = GameObject.FindObjectOfType<PostProcessVolume>();
+        (string Caption, Action Choose)[] levels =
+            [("LOW", quality.SetGraphLo), ("MEDIUM", quality.SetGraphMid), ("HIGH", quality.SetGraphHigh)];
         var toggles = new Toggle[levels.Length];
         for (int i = 0; i < levels.Length; i++)
         {
-            int level = i;
-            var toggle = UIControls.Toggle(menu.Transform, "Quality" + levels[i], levels[i], new Vector2(-150 + i * 150, -40), 140);
+            var (caption, choose) = levels[i];
+            var toggle = UIControls.Toggle(menu.Transform, "Quality" + caption, caption, new Vector2(-150 + i * 150, -40), 140);
             toggle.Group = group;
-            toggle.ValueChanged += on => { if (on) QualityLevels.Use(level); };
+            toggle.ValueChanged += on => { if (on) choose(); };
             toggles[i] = toggle;
         }
         (g.qset_low, g.qset_mid, g.qset_hig) = (toggles[0], toggles[1], toggles[2]);

@@ -116,8 +116,6 @@ public sealed class TrailStrip
     {
         if (!dirty) return;
         dirty = false;
-        Array.Clear(Vertices);
-        Array.Clear(Colors);
         int oldest = Oldest;
         // How far along its stroke each stroke ends, walking from the newest point back.
         for (int k = count - 1; k >= 0; k--)
@@ -128,13 +126,24 @@ public sealed class TrailStrip
         }
         // Segment k joins points k and k + 1 (oldest first) when they share a stroke. The oldest fade out as they
         // near reuse: the free slots count towards their distance from it.
-        int fadeSegments = Math.Max(1, budget / 8), free = points.Length - count, live = 0;
+        // A point's side is shared by the two segments meeting there, so it is worked out once.
+        int fadeSegments = Math.Max(1, budget / 8), free = points.Length - count, live = 0, sideOf = -1;
+        var side = Vector3.Zero;
         for (int k = 0; k + 1 < count; k++)
         {
             int ia = Wrap(oldest + k), ib = Wrap(oldest + k + 1);
             if (points[ia].Stroke != points[ib].Stroke || points[ia].Position == points[ib].Position) continue;
             float age = Math.Min(1f, (k + free + 1f) / fadeSegments);
-            WriteSegment(live++, points[ia], points[ib], Side(ia), Side(ib), age, strokeEnds[ia]);
+            var sideA = sideOf == ia ? side : Side(ia);
+            side = Side(ib);
+            sideOf = ib;
+            WriteSegment(live++, points[ia], points[ib], sideA, side, age, strokeEnds[ia]);
+        }
+        // Quads beyond the live ones have no area; only those the last build used need clearing.
+        for (int v = live * 4; v < LiveSegments * 4; v++)
+        {
+            Vertices[v] = default;
+            Colors[v] = default;
         }
         LiveSegments = live;
         Version++;
