@@ -30,6 +30,7 @@ public static class DesktopHost
             while (!Raylib.WindowShouldClose() && !Application.QuitRequested
                    && (options.Seconds <= 0 || clock.Elapsed.TotalSeconds < options.Seconds))
             {
+                if (Raylib.IsWindowFullscreen() != Screen.FullScreen) Raylib.ToggleFullscreen();
                 int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
                 Screen.SetSize(w, h);
                 float dt = options.FrameTime?.Invoke(Raylib.GetFrameTime()) ?? Raylib.GetFrameTime();

@@ -8,9 +8,6 @@ namespace Countersteer.Desktop;
 /// <summary>The window's keyboard, mouse (the pointer; a finger on a touch screen) and first gamepad.</summary>
 public sealed class RaylibInput : IInputSource
 {
-    /// <summary>Stick travel below this reads as rest; the rest of the range is stretched back to 0..1.</summary>
-    public const float StickDeadZone = 0.15f;
-
     static readonly KeyboardKey[] physical = MapKeys();
     readonly StringBuilder typed = new();
 
@@ -61,10 +58,11 @@ public sealed class RaylibInput : IInputSource
 
     public void SetClipboardText(string text) => Raylib.SetClipboardText(text);
 
+    /// <summary>Stick travel inside the player's dead zone reads as rest; the rest of the range is stretched back to 0..1.</summary>
     static float Stick(float v)
     {
-        float a = MathF.Abs(v);
-        return a < StickDeadZone ? 0 : MathF.Sign(v) * MathF.Min((a - StickDeadZone) / (1 - StickDeadZone), 1);
+        float a = MathF.Abs(v), dead = DriveKeys.DeadZone;
+        return a < dead ? 0 : MathF.Sign(v) * MathF.Min((a - dead) / (1 - dead), 1);
     }
 
     /// <summary>Triggers report −1 released to +1 pressed.</summary>

@@ -231,7 +231,7 @@ internal sealed class RoadMeshes(CentreLine line, TrackDefinition track, TileMes
             ConcreteFoot, ConcreteFoot, c1, c0);
     }
 
-    /// <summary>A steel rail on posts every two metres: the rail's face a band from knee to waist height, bright along its
+    /// <summary>A steel rail on posts every four metres: the rail's face a band from knee to waist height, bright along its
     /// top edge where the sun catches it, its back in shade.</summary>
     void GuardRailLooks(Wall wall, Func<LinePose, float> inner, float height)
     {
@@ -251,7 +251,7 @@ internal sealed class RoadMeshes(CentreLine line, TrackDefinition track, TileMes
                 a.Across(ia + sign * 0.08f, height), -toRoad, steel.Shade(0.55f));
             var frame = new Frame(a.Across(ia + sign * 0.1f, 0), a.Forward, Vector3.UnitY, -toRoad);
             Faces.Box(tile, frame, new Vector3(-post / 2, -0.6f, 0), new Vector3(post / 2, height - 0.05f, post), Post, 0.6f);
-        }, 2);
+        }, 4);
     }
 
     static readonly Color Rail = new(0.72f, 0.74f, 0.76f), Post = new(0.38f, 0.39f, 0.41f);

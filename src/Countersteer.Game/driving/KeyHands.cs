@@ -27,8 +27,8 @@ public sealed class KeyHands : IDriverHands
     {
         // Braking is only ever wanted with the drive fully back; lighter wishes are met by lifting off.
         drive.UseNegative = wanted.Drive <= -0.5f;
-        Set("right", "left", steer.Tap(wanted.Steer, Input.GetAxis("Horizontal"), dt));
-        Set("up", "down", drive.Tap(wanted.Drive, Input.GetAxis("Vertical"), dt));
+        Set(DriveKeys.Of(DriveAction.SteerRight), DriveKeys.Of(DriveAction.SteerLeft), steer.Tap(wanted.Steer, Input.GetAxis("Horizontal"), dt));
+        Set(DriveKeys.Of(DriveAction.Throttle), DriveKeys.Of(DriveAction.Brake), drive.Tap(wanted.Drive, Input.GetAxis("Vertical"), dt));
 
         handBrakeSince += dt;
         if (wanted.HandBrake != handBrake && handBrakeSince + 1e-4f >= MinHold)
@@ -36,8 +36,8 @@ public sealed class KeyHands : IDriverHands
             handBrake = wanted.HandBrake;
             handBrakeSince = 0;
         }
-        if (handBrake) input.Hold("space");
-        else input.Release("space");
+        if (handBrake) input.Hold(DriveKeys.Of(DriveAction.HandBrake));
+        else input.Release(DriveKeys.Of(DriveAction.HandBrake));
     }
 
     void Set(string positive, string negative, int held)

@@ -50,7 +50,7 @@ public partial class carphys
             return;
         }
 
-        if (game.PCControls && !RunInputs(Input.GetAxis("Vertical"), Input.GetAxis("Horizontal"), Input.GetKey("space"))) return;
+        if (game.PCControls && !RunInputs(Input.GetAxis("Vertical"), Input.GetAxis("Horizontal"), Input.GetKey(DriveKeys.Of(DriveAction.HandBrake)))) return;
         if (!RunSteeringRamp()) return;
         if (!game.PCControls && !RunInputs(AxisMobile, SteerMobile, axis_ebrake)) return;
 

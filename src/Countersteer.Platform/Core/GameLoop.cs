@@ -47,6 +47,7 @@ public static class GameLoop
         Routines.Reset();
         Time.Reset();
         Input.Reset();
+        DriveKeys.Reset();
         Physics.Reset();
         RenderRegistry.Reset();
         RenderSettings.Reset();

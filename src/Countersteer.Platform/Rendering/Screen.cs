@@ -8,11 +8,18 @@ public static class Screen
     public static int Width { get; private set; } = DefaultWidth;
     public static int Height { get; private set; } = DefaultHeight;
 
+    /// <summary>Whether the player wants the game full screen; the window host follows it each frame.</summary>
+    public static bool FullScreen { get; set; }
+
     public static void SetSize(int width, int height)
     {
         Width = Math.Max(width, 1);
         Height = Math.Max(height, 1);
     }
 
-    internal static void Reset() => SetSize(DefaultWidth, DefaultHeight);
+    internal static void Reset()
+    {
+        SetSize(DefaultWidth, DefaultHeight);
+        FullScreen = false;
+    }
 }

@@ -16,6 +16,8 @@ public static class PlayCommand
         float seconds = options.Float("seconds", 0);
         if (seconds < 0) throw new UsageException("--seconds must not be negative");
         if (options.Get("replay") is { } replay) return Replay(options, replay, seconds);
+        // The player's keys, screen and dead zone; a replay drives with the keys it was recorded with.
+        Game.DesktopSettings.Load();
         DesktopHost.Run(options.Scene(SceneCatalog.Start), new HostOptions { Seconds = seconds });
         return 0;
     }

@@ -90,6 +90,17 @@ public sealed class TuningShopTests : GarageRig
     }
 
     [Fact]
+    public void The_tune_button_leaves_when_a_showroom_car_takes_the_turntable()
+    {
+        OpenTuning(level: 1);
+        Tap("Back");
+        Assert.True(Shown(TuningMenu.TuneButton));
+        garage.carbuy = CarCatalogue.Shared[4].NewRecord();
+        HeadlessRunner.RunLoaded(0.1f);
+        Assert.False(Shown(TuningMenu.TuneButton));
+    }
+
+    [Fact]
     public void A_locked_part_previews_on_the_turntable_but_offers_no_buy_and_keeps_the_price()
     {
         OpenTuning(level: 1);

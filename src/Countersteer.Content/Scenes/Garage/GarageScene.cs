@@ -20,6 +20,7 @@ public static class GarageScene
     [
         StatusBar.Build,
         SettingsMenu.Build,
+        ControlsMenu.Build,
         AchievementsMenu.Build,
         DriveMenu.Build,
         ShowroomMenu.Build,

@@ -92,6 +92,8 @@ public static class TuningMenu
         }, width: 500, height: 48, accent: true);
         tune.GameObject.SetActive(false);
         g.cargaragebuts = tune.GameObject;
+        var watch = cars.AddComponent<TuneButtonWatch>();
+        (watch.Garage, watch.Button) = (g, tune.GameObject);
     }
 
     /// <summary>Where a buy confirmation stands: over the studio, clear of the menu and the car.</summary>
@@ -239,4 +241,17 @@ public static class TuningMenu
         TuningMenus.GlassDecal => [19],
         _ => [],
     };
+}
+
+/// <summary>The tuning button of the owned-car menu leaves once the car on the turntable is no longer the chosen
+/// owned car (a showroom car was looked at, or the car was sold): it comes back when a car is chosen again.</summary>
+public sealed class TuneButtonWatch : Behaviour
+{
+    public garage? Garage;
+    public GameObject? Button;
+
+    protected override void Update()
+    {
+        if (Button is { ActiveSelf: true } && Garage?.TuningTarget() is null) Button.SetActive(false);
+    }
 }
