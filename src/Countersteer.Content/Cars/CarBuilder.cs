@@ -65,7 +65,8 @@ public static class CarBuilder
         hull.AddComponent<BoxCollider>().Size = m.BodySize;
     }
 
-    static WheelCollider Wheel(GameObject car, CarModel m, string name, int side, float axle, WheelFrictionCurve sideways)
+    /// <summary>A wheel collider on its own child, set from the model's designer values (traffic cars share it).</summary>
+    internal static WheelCollider Wheel(GameObject car, CarModel m, string name, int side, float axle, WheelFrictionCurve sideways)
     {
         var w = Child(car, name, new Vector3(side * m.HalfTrack, m.WheelMountHeight, axle)).AddComponent<WheelCollider>();
         w.Radius = m.WheelRadius;
@@ -79,7 +80,7 @@ public static class CarBuilder
         return w;
     }
 
-    static GameObject Child(GameObject parent, string name, Vector3 localPosition)
+    internal static GameObject Child(GameObject parent, string name, Vector3 localPosition)
     {
         var go = new GameObject(name);
         go.Transform.SetParent(parent.Transform, false);

@@ -31,7 +31,7 @@ public static class TrafficCars
         body.Drag = 2 * TrafficTorque / m.WheelRadius / (m.Mass * TrafficCruise);
         car.AddComponent<TrafficDestory>();
         car.Transform.Find("hull")!.GameObject.AddComponent<TrafficDestory>();
-        var near = Child(car, "nearmiss", new Vector3(0, m.BodyCentreHeight, 0));
+        var near = CarBuilder.Child(car, "nearmiss", new Vector3(0, m.BodyCentreHeight, 0));
         var box = near.AddComponent<BoxCollider>();
         box.IsTrigger = true;
         box.Size = m.BodySize + new Vector3(2 * NearMissReach, 1, 2 * NearMissReach);
@@ -60,7 +60,7 @@ public static class TrafficCars
         anim.WheelFR = Find(car, "WheelPosFR");
         anim.WheelRL = Find(car, "WheelPosRL");
         anim.WheelRR = Find(car, "WheelPosRR");
-        var zone = Child(car, "draft_zone", new Vector3(0, 1, -m.BodySize.Z / 2 - 7));
+        var zone = CarBuilder.Child(car, "draft_zone", new Vector3(0, 1, -m.BodySize.Z / 2 - 7));
         var box = zone.AddComponent<BoxCollider>();
         box.IsTrigger = true;
         box.Size = new Vector3(7, 3, 14);
@@ -103,28 +103,14 @@ public static class TrafficCars
         body.Drag = m.Drag;
         body.MaxAngularVelocity = m.MaxAngularVelocity;
         // The hull: a solid box the player hits and the zones, nodes and volumes see.
-        var hull = Child(car, "hull", new Vector3(0, m.BodyCentreHeight, 0));
+        var hull = CarBuilder.Child(car, "hull", new Vector3(0, m.BodyCentreHeight, 0));
         hull.AddComponent<BoxCollider>().Size = m.BodySize;
         return body;
     }
 
     static (WheelCollider, WheelCollider, WheelCollider, WheelCollider) Wheels(GameObject car, CarModel m, WheelFrictionCurve rear) => (
-        Wheel(car, m, "WheelFL", -1, m.FrontAxle, m.FrontSideways), Wheel(car, m, "WheelFR", 1, m.FrontAxle, m.FrontSideways),
-        Wheel(car, m, "WheelRL", -1, m.RearAxle, rear), Wheel(car, m, "WheelRR", 1, m.RearAxle, rear));
-
-    static WheelCollider Wheel(GameObject car, CarModel m, string name, int side, float axle, WheelFrictionCurve sideways)
-    {
-        var w = Child(car, name, new Vector3(side * m.HalfTrack, m.WheelMountHeight, axle)).AddComponent<WheelCollider>();
-        w.Radius = m.WheelRadius;
-        w.Mass = m.WheelMass;
-        w.WheelDampingRate = m.WheelDampingRate;
-        w.SuspensionDistance = m.SuspensionTravel;
-        w.SuspensionSpring = m.Suspension;
-        w.ForceAppPointDistance = m.ForcePointHeight;
-        w.SidewaysFriction = sideways;
-        w.ForwardFriction = m.Forward;
-        return w;
-    }
+        CarBuilder.Wheel(car, m, "WheelFL", -1, m.FrontAxle, m.FrontSideways), CarBuilder.Wheel(car, m, "WheelFR", 1, m.FrontAxle, m.FrontSideways),
+        CarBuilder.Wheel(car, m, "WheelRL", -1, m.RearAxle, rear), CarBuilder.Wheel(car, m, "WheelRR", 1, m.RearAxle, rear));
 
     static GameObject? Find(GameObject root, string name)
     {
@@ -134,13 +120,5 @@ public static class TrafficCars
             if (Find(t.GameObject, name) is { } found) return found;
         }
         return null;
-    }
-
-    static GameObject Child(GameObject parent, string name, Vector3 localPosition)
-    {
-        var go = new GameObject(name);
-        go.Transform.SetParent(parent.Transform, false);
-        go.Transform.LocalPosition = localPosition;
-        return go;
     }
 }
