@@ -188,27 +188,18 @@ internal sealed class LitShader : IDisposable
 
     public void SetDraw(bool unlit, bool mirrored, Vector4 textureTransform, Vector4 glossValues, Vector3 sheenColour)
     {
-        if (glossValues != lastGloss)
-        {
-            Raylib.SetShaderValue(Shader, gloss, glossValues, ShaderUniformDataType.Vec4);
-            lastGloss = glossValues;
-        }
-        if (sheenColour != lastSheen)
-        {
-            Raylib.SetShaderValue(Shader, sheen, sheenColour, ShaderUniformDataType.Vec3);
-            lastSheen = sheenColour;
-        }
-        var f = new Vector2(unlit ? 1 : 0, mirrored ? 1 : 0);
-        if (f != lastFlags)
-        {
-            Raylib.SetShaderValue(Shader, flags, f, ShaderUniformDataType.Vec2);
-            lastFlags = f;
-        }
-        if (textureTransform != lastTexTransform)
-        {
-            Raylib.SetShaderValue(Shader, texTransform, textureTransform, ShaderUniformDataType.Vec4);
-            lastTexTransform = textureTransform;
-        }
+        SetChanged(gloss, glossValues, ref lastGloss, ShaderUniformDataType.Vec4);
+        SetChanged(sheen, sheenColour, ref lastSheen, ShaderUniformDataType.Vec3);
+        SetChanged(flags, new Vector2(unlit ? 1 : 0, mirrored ? 1 : 0), ref lastFlags, ShaderUniformDataType.Vec2);
+        SetChanged(texTransform, textureTransform, ref lastTexTransform, ShaderUniformDataType.Vec4);
+    }
+
+    /// <summary>Sends a per-draw value only when it differs from the one the shader holds: most draws repeat it.</summary>
+    void SetChanged<T>(int location, T value, ref T last, ShaderUniformDataType type) where T : unmanaged, IEquatable<T>
+    {
+        if (value.Equals(last)) return;
+        Raylib.SetShaderValue(Shader, location, value, type);
+        last = value;
     }
 
     static Vector3 Rgb(Platform.Color c) => new(c.R, c.G, c.B);
