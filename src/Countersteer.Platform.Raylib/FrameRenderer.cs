@@ -5,7 +5,7 @@ using Raylib_cs;
 namespace Countersteer.Desktop;
 
 /// <summary>
-/// Draws one frame: the scene into a target at <see cref="Graphics.ResolutionScale"/>, that picture up to full
+/// Draws one frame: the sun's shadow maps, the scene into a target at <see cref="Graphics.ResolutionScale"/>, that picture up to full
 /// size through the post filter, then the canvas at full resolution. Collecting and drawing are separate so the
 /// benchmark can replay a collected frame with nothing of the engine in between.
 /// </summary>
@@ -21,6 +21,7 @@ internal sealed class FrameRenderer : IDisposable
     int offscreenUsed;
     readonly SceneSubmitter submitter;
     readonly SceneCollector collector;
+    readonly SunShadows shadows;
     readonly PostPass post = new();
     readonly CanvasPainter canvas;
     RenderTexture2D sceneTarget;
@@ -34,6 +35,7 @@ internal sealed class FrameRenderer : IDisposable
     {
         submitter = new SceneSubmitter(shader, instancedShader, billboardShader);
         collector = new SceneCollector(meshes, textures, trails);
+        shadows = new SunShadows(meshes);
         canvas = new CanvasPainter(textures);
     }
 
@@ -56,6 +58,7 @@ internal sealed class FrameRenderer : IDisposable
             collector.Collect(list, cameras[i], (float)target.Width / target.Height);
         }
         collector.Collect(Scene, Camera.Main, (float)width / Math.Max(height, 1));
+        if (Camera.Main is { } main) shadows.Collect(Scene, main);
         Canvas.CollectDrawList(CanvasItems);
     }
 
@@ -70,12 +73,13 @@ internal sealed class FrameRenderer : IDisposable
         for (int i = 0; i < offscreenUsed; i++)
         {
             Raylib.BeginTextureMode(textures.Target(offscreen[i].Target));
-            submitter.Submit(offscreen[i].Scene, offscreen[i].Target.Width, offscreen[i].Target.Height);
+            submitter.Submit(offscreen[i].Scene, offscreen[i].Target.Width, offscreen[i].Target.Height, default);
             Raylib.EndTextureMode();
         }
+        shadows.DrawMoving(scene);
         EnsureTarget(ScaledSize(width, Graphics.ResolutionScale), ScaledSize(height, Graphics.ResolutionScale));
         Raylib.BeginTextureMode(sceneTarget);
-        submitter.Submit(scene, targetWidth, targetHeight);
+        submitter.Submit(scene, targetWidth, targetHeight, shadows.Binding(scene));
         Raylib.EndTextureMode();
 
         if (into is { } target) Raylib.BeginTextureMode(target);
@@ -117,6 +121,7 @@ internal sealed class FrameRenderer : IDisposable
         post.Dispose();
         canvas.Dispose();
         submitter.Dispose();
+        shadows.Dispose();
         shader.Dispose();
         instancedShader.Dispose();
         billboardShader.Dispose();

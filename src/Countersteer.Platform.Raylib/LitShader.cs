@@ -6,7 +6,7 @@ namespace Countersteer.Desktop;
 
 /// <summary>
 /// The scene shader: colour × texture × vertex colour, lit by the sun and the ambient light (or not, for
-/// unlit materials), then fogged by distance; one variant draws single meshes, one many copies at once, and one
+/// unlit materials) with the sun held back where the shadow maps say something stands in its way, then fogged by distance; one variant draws single meshes, one many copies at once, and one
 /// many camera-facing particle quads with a colour each.
 /// Per-frame values are set once; per-draw values only when they change.
 /// </summary>
@@ -26,12 +26,14 @@ internal sealed class LitShader : IDisposable
         out vec3 fragNormal;
         out vec2 fragTexCoord;
         out vec4 fragColor;
+        """ + ShadowCoordinates + """
         void main()
         {
             fragWorld = vec3(matModel * vec4(vertexPosition, 1.0));
             fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
             fragTexCoord = vertexTexCoord * uTexTransform.xy + uTexTransform.zw;
             fragColor = vertexColor;
+            PlaceInShadowMaps(fragWorld, fragNormal);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -51,6 +53,7 @@ internal sealed class LitShader : IDisposable
         out vec3 fragNormal;
         out vec2 fragTexCoord;
         out vec4 fragColor;
+        """ + ShadowCoordinates + """
         void main()
         {
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
@@ -58,6 +61,7 @@ internal sealed class LitShader : IDisposable
             fragNormal = transpose(inverse(mat3(instanceTransform))) * vertexNormal;
             fragTexCoord = vertexTexCoord * uTexTransform.xy + uTexTransform.zw;
             fragColor = vertexColor;
+            PlaceInShadowMaps(fragWorld, fragNormal);
             gl_Position = mvp * world;
         }
         """;
@@ -75,8 +79,13 @@ internal sealed class LitShader : IDisposable
         out vec3 fragNormal;
         out vec2 fragTexCoord;
         out vec4 fragColor;
+        out vec3 fragInStillMap;
+        out vec3 fragInMovingMap;
         void main()
         {
+            // Particles are unlit: they never look at the shadow maps.
+            fragInStillMap = vec3(0.0);
+            fragInMovingMap = vec3(0.0);
             mat4 m = instanceTransform;
             fragColor = vec4(m[0][3], m[1][3], m[2][3], m[3][3]);
             m[0][3] = 0.0; m[1][3] = 0.0; m[2][3] = 0.0; m[3][3] = 1.0;
@@ -87,6 +96,66 @@ internal sealed class LitShader : IDisposable
             gl_Position = mvp * world;
         }
         """;
+
+    // Where a vertex lies in the sun's two shadow maps, looked up a little off the surface toward the sun so that
+    // a surface never shades itself (no speckled acne on lit faces).
+    const string ShadowCoordinates = "\n" + """
+        uniform vec3 uLightDir;
+        uniform vec4 uShadow;
+        uniform mat4 uStillMapView;
+        uniform mat4 uMovingMapView;
+        uniform vec4 uShadowOffsets;  // metres off the surface in the still and the moving map, then each map's depth bias
+        out vec3 fragInStillMap;
+        out vec3 fragInMovingMap;
+        vec3 InMap(mat4 view, vec3 world, float bias)
+        {
+            vec4 p = view * vec4(world, 1.0);
+            return vec3(p.xy * 0.5 + 0.5, p.z * 0.5 + 0.5 - bias);
+        }
+        void PlaceInShadowMaps(vec3 world, vec3 normal)
+        {
+            fragInStillMap = vec3(0.0);
+            fragInMovingMap = vec3(0.0);
+            if (uShadow.x == 0.0) return;
+            vec3 n = normalize(normal);
+            if (dot(n, uLightDir) > 0.0) n = -n;
+            fragInStillMap = InMap(uStillMapView, world + n * uShadowOffsets.x, uShadowOffsets.z);
+            fragInMovingMap = InMap(uMovingMapView, world + n * uShadowOffsets.y, uShadowOffsets.w);
+        }
+        """ + "\n";
+
+    // How much sun reaches a point: the still map holds the scenery, the moving one the cars round the camera. A
+    // stored depth of 1 means nothing casts there. Hard edges take the nearest texel; soft ones blend the four nearest.
+    const string ShadowLookup = "\n" + """
+        uniform sampler2D uStillMap;
+        uniform sampler2D uMovingMap;
+        uniform vec4 uShadow;  // mode (0 none, 1 hard, 2 soft), one texel of the still and of the moving map (0: none)
+        in vec3 fragInStillMap;
+        in vec3 fragInMovingMap;
+        float LitTexel(sampler2D map, vec2 uv, float depth)
+        {
+            float caster = textureLod(map, uv, 0.0).r;
+            return caster >= 1.0 || depth <= caster ? 1.0 : 0.0;
+        }
+        float LitIn(sampler2D map, vec3 p, float texel)
+        {
+            if (texel == 0.0 || p.x <= 0.0 || p.y <= 0.0 || p.x >= 1.0 || p.y >= 1.0) return 1.0;
+            if (uShadow.x < 1.5) return LitTexel(map, p.xy, p.z);
+            vec2 st = p.xy / texel - 0.5;
+            vec2 f = fract(st);
+            vec2 uv = (floor(st) + 0.5) * texel;
+            float a = LitTexel(map, uv, p.z), b = LitTexel(map, uv + vec2(texel, 0.0), p.z);
+            float c = LitTexel(map, uv + vec2(0.0, texel), p.z), d = LitTexel(map, uv + vec2(texel), p.z);
+            return mix(mix(a, b, f.x), mix(c, d, f.x), f.y);
+        }
+        float Sunlit()
+        {
+            if (uShadow.x == 0.0) return 1.0;
+            float lit = LitIn(uStillMap, fragInStillMap, uShadow.y);
+            if (lit > 0.0) lit = min(lit, LitIn(uMovingMap, fragInMovingMap, uShadow.z));
+            return lit;
+        }
+        """ + "\n";
 
     const string Fragment = """
         #version 330
@@ -106,6 +175,7 @@ internal sealed class LitShader : IDisposable
         uniform vec4 uGloss;      // highlight strength, highlight exponent, rim light, sheen amount
         uniform vec3 uSheen;      // the colour paint turns toward at grazing angles
         out vec4 finalColor;
+        """ + ShadowLookup + """
         void main()
         {
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
@@ -114,6 +184,7 @@ internal sealed class LitShader : IDisposable
             // double-sided surface seen from behind is lit as its other side.
             if (gl_FrontFacing != (uFlags.y > 0.5)) n = -n;
             float sunUp = max(dot(n, -uLightDir), 0.0);
+            if (sunUp > 0.0 && uFlags.x < 0.5) sunUp *= Sunlit();
             vec3 lit = base.rgb * (uAmbient + uLightColor * sunUp);
             // Paint, glass and metal only: the sheen at grazing angles, the sun's highlight and the rim light.
             if (uGloss.x > 0.0 || uGloss.w > 0.0)
@@ -122,7 +193,7 @@ internal sealed class LitShader : IDisposable
                 float grazing = pow(1.0 - clamp(dot(n, toEye), 0.0, 1.0), 3.0);
                 lit = mix(base.rgb, uSheen, uGloss.w * grazing) * (uAmbient + uLightColor * sunUp);
                 vec3 halfway = normalize(toEye - uLightDir);
-                float spot = pow(max(dot(n, halfway), 0.0), uGloss.y) * step(0.0, sunUp);
+                float spot = pow(max(dot(n, halfway), 0.0), uGloss.y) * step(1e-4, sunUp);
                 lit += uLightColor * (uGloss.x * spot) + (uAmbient * 1.6 + vec3(0.08)) * (uGloss.z * grazing);
             }
             vec3 rgb = mix(lit, base.rgb, uFlags.x);
@@ -136,6 +207,7 @@ internal sealed class LitShader : IDisposable
         """;
 
     readonly int lightDir, lightColor, ambient, cameraPos, fog, fogColor, flags, texTransform, gloss, sheen;
+    readonly int shadow, shadowOffsets, stillMapView, movingMapView;
     Vector2 lastFlags = new(float.NaN);
     Vector4 lastTexTransform = new(float.NaN), lastGloss = new(float.NaN);
     Vector3 lastSheen = new(float.NaN);
@@ -164,6 +236,31 @@ internal sealed class LitShader : IDisposable
         texTransform = Raylib.GetShaderLocation(Shader, "uTexTransform");
         gloss = Raylib.GetShaderLocation(Shader, "uGloss");
         sheen = Raylib.GetShaderLocation(Shader, "uSheen");
+        shadow = Raylib.GetShaderLocation(Shader, "uShadow");
+        shadowOffsets = Raylib.GetShaderLocation(Shader, "uShadowOffsets");
+        stillMapView = Raylib.GetShaderLocation(Shader, "uStillMapView");
+        movingMapView = Raylib.GetShaderLocation(Shader, "uMovingMapView");
+        // The two maps ride in material slots raylib binds for every draw.
+        Shader.Locs[(int)ShaderLocationIndex.MapMetalness] = Raylib.GetShaderLocation(Shader, "uStillMap");
+        Shader.Locs[(int)ShaderLocationIndex.MapNormal] = Raylib.GetShaderLocation(Shader, "uMovingMap");
+    }
+
+    /// <summary>The material slots that carry the still and the moving shadow map.</summary>
+    public const MaterialMapIndex StillMapSlot = MaterialMapIndex.Metalness, MovingMapSlot = MaterialMapIndex.Normal;
+
+    /// <summary>The sun's shadow maps for this frame, or none (<paramref name="shadows"/> off).</summary>
+    public void SetShadows(in ShadowBinding shadows)
+    {
+        var (still, moving) = (shadows.Still, shadows.Moving);
+        float mode = shadows.Quality switch { ShadowQuality.Hard => 1, ShadowQuality.Soft => 2, _ => 0 };
+        Raylib.SetShaderValue(Shader, shadow, new Vector4(mode,
+            still.IsValid ? 1f / still.Resolution : 0, moving.IsValid ? 1f / moving.Resolution : 0, 0), ShaderUniformDataType.Vec4);
+        if (mode == 0) return;
+        Raylib.SetShaderValue(Shader, shadowOffsets, new Vector4(
+            ShadowBinding.NormalOffset(still), ShadowBinding.NormalOffset(moving),
+            ShadowBinding.DepthBias(still), ShadowBinding.DepthBias(moving)), ShaderUniformDataType.Vec4);
+        if (still.IsValid) Raylib.SetShaderValueMatrix(Shader, stillMapView, Matrix4x4.Transpose(still.ViewProjection));
+        if (moving.IsValid) Raylib.SetShaderValueMatrix(Shader, movingMapView, Matrix4x4.Transpose(moving.ViewProjection));
     }
 
     /// <summary>Sun, ambient light, fog and eye position for this frame.</summary>

@@ -36,8 +36,9 @@ internal sealed unsafe class SceneSubmitter : IDisposable
         return m;
     }
 
-    /// <summary>Draws the list over a target of <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
-    public void Submit(SceneDrawList list, int width, int height)
+    /// <summary>Draws the list over a target of <paramref name="width"/> × <paramref name="height"/> pixels, in the
+    /// sun's shadow maps of <paramref name="shadows"/> (none: the sun reaches everything).</summary>
+    public void Submit(SceneDrawList list, int width, int height, in ShadowBinding shadows)
     {
         Raylib.ClearBackground(list.ClearColor.ToRaylib());
         if (!list.HasCamera) return;
@@ -50,6 +51,10 @@ internal sealed unsafe class SceneSubmitter : IDisposable
         shader.SetFrame(list.Eye, list.Sun);
         instancedShader.SetFrame(list.Eye, list.Sun);
         billboardShader.SetFrame(list.Eye, list.Sun);
+        shader.SetShadows(shadows);
+        instancedShader.SetShadows(shadows);
+        BindShadowMaps(ref material, shadows);
+        BindShadowMaps(ref instancedMaterial, shadows);
 
         Draw(list.Opaque, list.Instances);
         DrawLines(list.Lines);
@@ -88,6 +93,12 @@ internal sealed unsafe class SceneSubmitter : IDisposable
             fixed (Matrix4x4* models = &instances[c.FirstInstance])
                 Raylib.DrawMeshInstanced(c.Mesh, m, models, c.InstanceCount);
         }
+    }
+
+    static void BindShadowMaps(ref RlMaterial target, in ShadowBinding shadows)
+    {
+        target.Maps[(int)LitShader.StillMapSlot].Texture = shadows.StillDepth;
+        target.Maps[(int)LitShader.MovingMapSlot].Texture = shadows.MovingDepth;
     }
 
     static void DrawLines(List<LineDraw> lines)
