@@ -79,13 +79,11 @@ internal sealed class LitShader : IDisposable
         out vec3 fragNormal;
         out vec2 fragTexCoord;
         out vec4 fragColor;
-        out vec3 fragInStillMap;
-        out vec3 fragInMovingMap;
+        out vec3 fragInLight;
         void main()
         {
             // Particles are unlit: they never look at the shadow maps.
-            fragInStillMap = vec3(0.0);
-            fragInMovingMap = vec3(0.0);
+            fragInLight = vec3(0.0);
             mat4 m = instanceTransform;
             fragColor = vec4(m[0][3], m[1][3], m[2][3], m[3][3]);
             m[0][3] = 0.0; m[1][3] = 0.0; m[2][3] = 0.0; m[3][3] = 1.0;
@@ -97,62 +95,62 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
-    // Where a vertex lies in the sun's two shadow maps, looked up a little off the surface toward the sun so that
-    // a surface never shades itself (no speckled acne on lit faces).
+    // Where a vertex lies in the sun's view (across the light, and how far along it), taken a little off the surface
+    // toward the sun so that a surface never shades itself (no speckled acne on lit faces). Both shadow maps look
+    // along the same light, so one position serves both.
     const string ShadowCoordinates = "\n" + """
         uniform vec3 uLightDir;
         uniform vec4 uShadow;
-        uniform mat4 uStillMapView;
-        uniform mat4 uMovingMapView;
-        uniform vec4 uShadowOffsets;  // metres off the surface in the still and the moving map, then each map's depth bias
-        out vec3 fragInStillMap;
-        out vec3 fragInMovingMap;
-        vec3 InMap(mat4 view, vec3 world, float bias)
-        {
-            vec4 p = view * vec4(world, 1.0);
-            return vec3(p.xy * 0.5 + 0.5, p.z * 0.5 + 0.5 - bias);
-        }
+        uniform vec3 uLightAcross, uLightUp, uLightAlong;  // the sun's view: its x, y and z axes in the world
+        uniform float uShadowOffset;  // metres off the surface, less where the sun falls square on it
+        out vec3 fragInLight;
         void PlaceInShadowMaps(vec3 world, vec3 normal)
         {
-            fragInStillMap = vec3(0.0);
-            fragInMovingMap = vec3(0.0);
+            fragInLight = vec3(0.0);
             if (uShadow.x == 0.0) return;
             vec3 n = normalize(normal);
-            if (dot(n, uLightDir) > 0.0) n = -n;
-            fragInStillMap = InMap(uStillMapView, world + n * uShadowOffsets.x, uShadowOffsets.z);
-            fragInMovingMap = InMap(uMovingMapView, world + n * uShadowOffsets.y, uShadowOffsets.w);
+            float facing = dot(n, uLightDir);
+            if (facing > 0.0) n = -n;
+            vec3 p = world + n * (uShadowOffset * (1.0 - abs(facing)));
+            fragInLight = vec3(dot(uLightAcross, p), dot(uLightUp, p), dot(uLightAlong, p));
         }
         """ + "\n";
 
     // How much sun reaches a point: the still map holds the scenery, the moving one the cars round the camera. A
-    // stored depth of 1 means nothing casts there. Hard edges take the nearest texel; soft ones blend the four nearest.
+    // map's place turns a light-space position into its texture coordinates (scale, then offset) and the distance
+    // along the light into its stored depth (less a bias). A stored depth of 1 means nothing casts there. Hard
+    // edges take the nearest texel; soft ones blend the four nearest.
     const string ShadowLookup = "\n" + """
         uniform sampler2D uStillMap;
         uniform sampler2D uMovingMap;
         uniform vec4 uShadow;  // mode (0 none, 1 hard, 2 soft), one texel of the still and of the moving map (0: none)
-        in vec3 fragInStillMap;
-        in vec3 fragInMovingMap;
+        uniform vec4 uStillPlace;
+        uniform vec4 uMovingPlace;
+        uniform vec4 uMapDepths;  // the still map's depth scale and offset, then the moving map's
+        in vec3 fragInLight;
         float LitTexel(sampler2D map, vec2 uv, float depth)
         {
             float caster = textureLod(map, uv, 0.0).r;
             return caster >= 1.0 || depth <= caster ? 1.0 : 0.0;
         }
-        float LitIn(sampler2D map, vec3 p, float texel)
+        float LitIn(sampler2D map, vec4 place, vec2 depths, float texel)
         {
-            if (texel == 0.0 || p.x <= 0.0 || p.y <= 0.0 || p.x >= 1.0 || p.y >= 1.0) return 1.0;
-            if (uShadow.x < 1.5) return LitTexel(map, p.xy, p.z);
-            vec2 st = p.xy / texel - 0.5;
+            vec2 uv = fragInLight.xy * place.x + place.yz;
+            if (texel == 0.0 || uv.x <= 0.0 || uv.y <= 0.0 || uv.x >= 1.0 || uv.y >= 1.0) return 1.0;
+            float depth = -fragInLight.z * depths.x + depths.y;
+            if (uShadow.x < 1.5) return LitTexel(map, uv, depth);
+            vec2 st = uv / texel - 0.5;
             vec2 f = fract(st);
-            vec2 uv = (floor(st) + 0.5) * texel;
-            float a = LitTexel(map, uv, p.z), b = LitTexel(map, uv + vec2(texel, 0.0), p.z);
-            float c = LitTexel(map, uv + vec2(0.0, texel), p.z), d = LitTexel(map, uv + vec2(texel), p.z);
+            uv = (floor(st) + 0.5) * texel;
+            float a = LitTexel(map, uv, depth), b = LitTexel(map, uv + vec2(texel, 0.0), depth);
+            float c = LitTexel(map, uv + vec2(0.0, texel), depth), d = LitTexel(map, uv + vec2(texel), depth);
             return mix(mix(a, b, f.x), mix(c, d, f.x), f.y);
         }
         float Sunlit()
         {
             if (uShadow.x == 0.0) return 1.0;
-            float lit = LitIn(uStillMap, fragInStillMap, uShadow.y);
-            if (lit > 0.0) lit = min(lit, LitIn(uMovingMap, fragInMovingMap, uShadow.z));
+            float lit = LitIn(uStillMap, uStillPlace, uMapDepths.xy, uShadow.y);
+            if (lit > 0.0) lit = min(lit, LitIn(uMovingMap, uMovingPlace, uMapDepths.zw, uShadow.z));
             return lit;
         }
         """ + "\n";
@@ -207,7 +205,7 @@ internal sealed class LitShader : IDisposable
         """;
 
     readonly int lightDir, lightColor, ambient, cameraPos, fog, fogColor, flags, texTransform, gloss, sheen;
-    readonly int shadow, shadowOffsets, stillMapView, movingMapView;
+    readonly int shadow, lightAcross, lightUp, lightAlong, shadowOffset, stillPlace, movingPlace, mapDepths;
     Vector2 lastFlags = new(float.NaN);
     Vector4 lastTexTransform = new(float.NaN), lastGloss = new(float.NaN);
     Vector3 lastSheen = new(float.NaN);
@@ -237,16 +235,21 @@ internal sealed class LitShader : IDisposable
         gloss = Raylib.GetShaderLocation(Shader, "uGloss");
         sheen = Raylib.GetShaderLocation(Shader, "uSheen");
         shadow = Raylib.GetShaderLocation(Shader, "uShadow");
-        shadowOffsets = Raylib.GetShaderLocation(Shader, "uShadowOffsets");
-        stillMapView = Raylib.GetShaderLocation(Shader, "uStillMapView");
-        movingMapView = Raylib.GetShaderLocation(Shader, "uMovingMapView");
-        // The two maps ride in material slots raylib binds for every draw.
-        Shader.Locs[(int)ShaderLocationIndex.MapMetalness] = Raylib.GetShaderLocation(Shader, "uStillMap");
-        Shader.Locs[(int)ShaderLocationIndex.MapNormal] = Raylib.GetShaderLocation(Shader, "uMovingMap");
+        lightAcross = Raylib.GetShaderLocation(Shader, "uLightAcross");
+        lightUp = Raylib.GetShaderLocation(Shader, "uLightUp");
+        lightAlong = Raylib.GetShaderLocation(Shader, "uLightAlong");
+        shadowOffset = Raylib.GetShaderLocation(Shader, "uShadowOffset");
+        stillPlace = Raylib.GetShaderLocation(Shader, "uStillPlace");
+        movingPlace = Raylib.GetShaderLocation(Shader, "uMovingPlace");
+        mapDepths = Raylib.GetShaderLocation(Shader, "uMapDepths");
+        // The two maps stay bound to texture units of their own for the whole pass: binding them with every draw
+        // would cost each of hundreds of draws.
+        Raylib.SetShaderValue(Shader, Raylib.GetShaderLocation(Shader, "uStillMap"), StillMapUnit, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(Shader, Raylib.GetShaderLocation(Shader, "uMovingMap"), MovingMapUnit, ShaderUniformDataType.Int);
     }
 
-    /// <summary>The material slots that carry the still and the moving shadow map.</summary>
-    public const MaterialMapIndex StillMapSlot = MaterialMapIndex.Metalness, MovingMapSlot = MaterialMapIndex.Normal;
+    /// <summary>The texture units the still and the moving shadow map are bound to during a scene pass.</summary>
+    public const int StillMapUnit = 6, MovingMapUnit = 7;
 
     /// <summary>The sun's shadow maps for this frame, or none (<paramref name="shadows"/> off).</summary>
     public void SetShadows(in ShadowBinding shadows)
@@ -256,11 +259,17 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, shadow, new Vector4(mode,
             still.IsValid ? 1f / still.Resolution : 0, moving.IsValid ? 1f / moving.Resolution : 0, 0), ShaderUniformDataType.Vec4);
         if (mode == 0) return;
-        Raylib.SetShaderValue(Shader, shadowOffsets, new Vector4(
-            ShadowBinding.NormalOffset(still), ShadowBinding.NormalOffset(moving),
-            ShadowBinding.DepthBias(still), ShadowBinding.DepthBias(moving)), ShaderUniformDataType.Vec4);
-        if (still.IsValid) Raylib.SetShaderValueMatrix(Shader, stillMapView, Matrix4x4.Transpose(still.ViewProjection));
-        if (moving.IsValid) Raylib.SetShaderValueMatrix(Shader, movingMapView, Matrix4x4.Transpose(moving.ViewProjection));
+        var light = still.IsValid ? still.Light : moving.Light;
+        // A row-vector rotation: each light-space axis is one of its columns.
+        Raylib.SetShaderValue(Shader, lightAcross, new Vector3(light.M11, light.M21, light.M31), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, lightUp, new Vector3(light.M12, light.M22, light.M32), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, lightAlong, new Vector3(light.M13, light.M23, light.M33), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, shadowOffset, ShadowBinding.NormalOffset(still.IsValid ? still : moving), ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, stillPlace, ShadowBinding.Place(still), ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(Shader, movingPlace, ShadowBinding.Place(moving), ShaderUniformDataType.Vec4);
+        var (ss, so) = ShadowBinding.Depth(still);
+        var (ms, mo) = ShadowBinding.Depth(moving);
+        Raylib.SetShaderValue(Shader, mapDepths, new Vector4(ss, so, ms, mo), ShaderUniformDataType.Vec4);
     }
 
     /// <summary>Sun, ambient light, fog and eye position for this frame.</summary>

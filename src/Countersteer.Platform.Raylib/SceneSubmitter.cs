@@ -53,14 +53,14 @@ internal sealed unsafe class SceneSubmitter : IDisposable
         billboardShader.SetFrame(list.Eye, list.Sun);
         shader.SetShadows(shadows);
         instancedShader.SetShadows(shadows);
-        BindShadowMaps(ref material, shadows);
-        BindShadowMaps(ref instancedMaterial, shadows);
+        BindShadowMaps(shadows.StillDepth.Id, shadows.MovingDepth.Id);
 
         Draw(list.Opaque, list.Instances);
         DrawLines(list.Lines);
         Rlgl.DisableDepthMask();
         Draw(list.Transparent, list.Instances);
         Rlgl.EnableDepthMask();
+        BindShadowMaps(0, 0);
 
         // 2D drawing expects raylib's defaults back.
         Rlgl.SetCullFace(CullGlBack);
@@ -95,10 +95,14 @@ internal sealed unsafe class SceneSubmitter : IDisposable
         }
     }
 
-    static void BindShadowMaps(ref RlMaterial target, in ShadowBinding shadows)
+    /// <summary>Binds the shadow maps to their units for the pass (0 unbinds); unit 0 is left active for raylib.</summary>
+    static void BindShadowMaps(uint still, uint moving)
     {
-        target.Maps[(int)LitShader.StillMapSlot].Texture = shadows.StillDepth;
-        target.Maps[(int)LitShader.MovingMapSlot].Texture = shadows.MovingDepth;
+        Rlgl.ActiveTextureSlot(LitShader.StillMapUnit);
+        if (still != 0) Rlgl.EnableTexture(still); else Rlgl.DisableTexture();
+        Rlgl.ActiveTextureSlot(LitShader.MovingMapUnit);
+        if (moving != 0) Rlgl.EnableTexture(moving); else Rlgl.DisableTexture();
+        Rlgl.ActiveTextureSlot(0);
     }
 
     static void DrawLines(List<LineDraw> lines)

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Countersteer.Platform;
 using RlTexture = Raylib_cs.Texture2D;
 
@@ -9,6 +10,17 @@ internal readonly record struct ShadowBinding(ShadowQuality Quality, ShadowView 
     /// <summary>Metres a lookup moves off the surface toward the sun: a texel and a half covers the map's steps.</summary>
     public static float NormalOffset(in ShadowView view) => view.IsValid ? 1.5f * view.Texel : 0;
 
-    /// <summary>A texel's worth of light travel, in stored depth (which spans half the unit range).</summary>
-    public static float DepthBias(in ShadowView view) => view.IsValid ? 0.5f * view.Texel / view.DepthRange : 0;
+    /// <summary>Light-space x and y to the map's texture coordinates: a scale, then the offset of each.</summary>
+    public static Vector4 Place(in ShadowView view) => view.IsValid
+        ? new Vector4(1 / view.Side, -view.Corner.X / view.Side, -view.Corner.Y / view.Side, 0)
+        : default;
+
+    /// <summary>Distance along the light to the map's stored depth (which spans the upper half of the unit range:
+    /// 0.5 at the near side, 1 at the far), less a texel's worth of travel so that lit faces stay clean.</summary>
+    public static (float Scale, float Offset) Depth(in ShadowView view)
+    {
+        if (!view.IsValid) return (0, 0);
+        float scale = 0.5f / view.DepthRange;
+        return (scale, 0.5f - view.Near * scale - view.Texel * scale);
+    }
 }

@@ -18,6 +18,8 @@ internal readonly struct ShadowView
     public readonly float Side;
     /// <summary>Metres of world under one texel, and metres of light travel per unit of stored depth.</summary>
     public readonly float Texel, DepthRange;
+    /// <summary>The distance along the light at which stored depth starts.</summary>
+    public readonly float Near;
     public readonly int Resolution;
 
     ShadowView(Matrix4x4 light, Vector2 corner, float side, int resolution, float near, float far)
@@ -28,6 +30,7 @@ internal readonly struct ShadowView
         Resolution = resolution;
         Texel = side / resolution;
         DepthRange = far - near;
+        Near = near;
         ViewProjection = light * Matrix4x4.CreateOrthographicOffCenter(corner.X, corner.X + side, corner.Y, corner.Y + side, near, far);
     }
 
