@@ -22,16 +22,9 @@ public static class LayoutMenu
         var settings = screen[SettingsMenu.Name];
         // Wide enough to dim the studio in any window shape; the pads stand on the screen's middle as in a drive.
         var menu = screen.Menu(Name, Vector2.Zero, new Vector2(4000, 720), panel: false);
-        Ui.Image(menu, "Dim", Vector2.Zero, new Vector2(4000, 2000), new Color(0.02f, 0.03f, 0.05f, 0.72f)).RaycastTarget = true;
-
-        var top = Ui.Element(menu, "Top", new Vector2(0, 232), new Vector2(1240, 90));
-        Ui.Label(top, "Heading", new Vector2(0, 14), new Vector2(900, 50), 34, Title);
-        Ui.Image(top, "Rule", new Vector2(0, -12), new Vector2(160, 3), UIStyle.Accent);
-        Ui.Label(top, "Hint", new Vector2(0, -34), new Vector2(900, 24), 17, "DRAG A CONTROL TO WHERE YOUR THUMB RESTS", HudStyle.Muted);
-        // Where the driving HUD keeps its pause button: a pad put there would sit under it.
-        var pause = Ui.Image(menu, "PausePlace", new Vector2(560, 316), new Vector2(60, 60), HudStyle.PanelColour.WithAlpha(0.5f), HudArt.Disc(60));
-        Ui.Image(pause.GameObject, "BarL", new Vector2(-8, 0), new Vector2(8, 26), HudStyle.Muted);
-        Ui.Image(pause.GameObject, "BarR", new Vector2(8, 0), new Vector2(8, 26), HudStyle.Muted);
+        // The studio dims below the status bar, which keeps the title.
+        Ui.Image(menu, "Dim", new Vector2(0, -356), new Vector2(4000, 1288), new Color(0.02f, 0.03f, 0.05f, 0.72f)).RaycastTarget = true;
+        Ui.Label(menu, "Hint", new Vector2(0, 258), new Vector2(900, 26), 18, "DRAG A CONTROL TO WHERE YOUR THUMB RESTS", HudStyle.Muted);
 
         var pads = TouchPadArt.PadCanvas(menu, "PadCanvas");
         var made = new GameObject[TouchPadArt.Controls.Count];
