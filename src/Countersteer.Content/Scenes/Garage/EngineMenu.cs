@@ -61,7 +61,7 @@ public static class EngineMenu
             b.menu_num = TuningMenus.RaceNeon;
             b.menu_name = "RACE NEON";
             b.menu_on = screen[TuningMenu.MenuName(shop.Menu(TuningMenus.RaceNeon)!)];
-        }, width: 216, height: 48, detail: "WITH STAGE 4", accent: true);
+        }, width: 216, height: 48, accent: true);
         screen.Link(() => neon.message1 = screen[RaceNeonLocked]);
     }
 
