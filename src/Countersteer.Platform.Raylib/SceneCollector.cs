@@ -6,8 +6,8 @@ namespace Countersteer.Desktop;
 
 /// <summary>
 /// Turns the live renderers, particle systems, trails and debug lines into draw calls for one camera: skips what
-/// lies outside the view, takes a renderer's far stand-in past its distance, uploads meshes and textures that
-/// changed, and puts transparent surfaces aside to draw far to near (ground marks first of all).
+/// lies outside the view, uploads meshes and textures that changed, and puts transparent surfaces aside to draw far
+/// to near (ground marks first of all).
 /// </summary>
 internal sealed class SceneCollector
 {
@@ -49,11 +49,7 @@ internal sealed class SceneCollector
             var world = renderer.Transform.LocalToWorldMatrix;
             var box = mesh.Bounds.Transformed(world);
             if (!frustum.Intersects(box)) continue;
-            if (renderer.FarDistance < float.PositiveInfinity && box.DistanceTo(list.Eye) > renderer.FarDistance)
-            {
-                if (renderer.FarMesh is not { SubMeshCount: > 0 } far) continue;
-                mesh = far;
-            }
+            if (!renderer.KeepDetail) mesh = MeshDetail.Choose(mesh, box, list.Eye, list.Projection);
             Add(list, renderer.Materials, meshes.Get(mesh), world, Vector3.Distance(box.Center, list.Eye));
         }
         AddTrails(list);

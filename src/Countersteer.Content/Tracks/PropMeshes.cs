@@ -15,34 +15,27 @@ internal static class PropMeshes
     static readonly Color[] ConiferGreens = [new(0.16f, 0.33f, 0.17f), new(0.21f, 0.38f, 0.20f)];
     static readonly Color[] BroadleafGreens = [new(0.27f, 0.45f, 0.18f), new(0.35f, 0.48f, 0.20f)];
 
-    /// <summary>Two conifers and two broad-leaved trees in different greens.</summary>
+    /// <summary>Metres from the camera past which a tree of its own size is drawn with a fifth of the faces: about 30
+    /// pixels tall in the haze.</summary>
+    const float FarTreeDistance = 160;
+
+    /// <summary>Two conifers and two broad-leaved trees in different greens, each with its plainer copy far off.</summary>
     public static readonly Mesh[] Trees =
     [
-        Conifer(ConiferGreens[0], "Conifer A"),
-        Conifer(ConiferGreens[1], "Conifer B"),
-        Broadleaf(BroadleafGreens[0], "Broadleaf A"),
-        Broadleaf(BroadleafGreens[1], "Broadleaf B"),
+        WithFar(Conifer(ConiferGreens[0], "Conifer A"), FarConifer(ConiferGreens[0], "Conifer A far"), FarTreeDistance),
+        WithFar(Conifer(ConiferGreens[1], "Conifer B"), FarConifer(ConiferGreens[1], "Conifer B far"), FarTreeDistance),
+        WithFar(Broadleaf(BroadleafGreens[0], "Broadleaf A"), FarBroadleaf(BroadleafGreens[0], "Broadleaf A far"), FarTreeDistance),
+        WithFar(Broadleaf(BroadleafGreens[1], "Broadleaf B"), FarBroadleaf(BroadleafGreens[1], "Broadleaf B far"), FarTreeDistance),
     ];
 
-    /// <summary>The same trees with a fifth of the faces, drawn past <see cref="FarTreeDistance"/>; each lies inside
-    /// its tree's bounds.</summary>
-    public static readonly Mesh[] FarTrees =
-    [
-        FarConifer(ConiferGreens[0], "Conifer A far"),
-        FarConifer(ConiferGreens[1], "Conifer B far"),
-        FarBroadleaf(BroadleafGreens[0], "Broadleaf A far"),
-        FarBroadleaf(BroadleafGreens[1], "Broadleaf B far"),
-    ];
+    /// <summary>A light pole; past 250 m its mast and lamp alone.</summary>
+    public static readonly Mesh LightPole = WithFar(BuildLightPole(), BuildFarLightPole(), 250);
 
-    /// <summary>Metres from the camera past which a tree is drawn plainer: about 30 pixels tall in the haze.</summary>
-    public const float FarTreeDistance = 160;
-
-    public static readonly Mesh LightPole = BuildLightPole();
-
-    /// <summary>The light pole as its mast and lamp alone, for past <see cref="FarPoleDistance"/>.</summary>
-    public static readonly Mesh FarLightPole = BuildFarLightPole();
-
-    public const float FarPoleDistance = 250;
+    static Mesh WithFar(Mesh mesh, Mesh far, float metres)
+    {
+        FarDetail.Past(mesh, far, metres);
+        return mesh;
+    }
 
     /// <summary>Boards in three liveries.</summary>
     public static readonly Mesh[] Billboards =

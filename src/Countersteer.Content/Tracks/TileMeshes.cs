@@ -42,16 +42,14 @@ internal sealed class TileMeshes(float tileSize)
             var go = new GameObject($"{name} {x},{z}");
             go.Transform.SetParent(parent, false);
             var always = tile.Always.Build(go.Name);
-            var renderer = go.AddComponent<MeshRenderer>();
-            renderer.SharedMaterial = material;
-            if (tile.Near.VertexCount == 0)
+            go.AddComponent<MeshRenderer>().SharedMaterial = material;
+            var mesh = always;
+            if (tile.Near.VertexCount > 0)
             {
-                go.AddComponent<MeshFilter>().Mesh = always;
-                continue;
+                mesh = Joined(go.Name, always, tile.Near.Build(go.Name));
+                FarDetail.Past(mesh, Joined(go.Name + " far", always, tile.Far.Build(go.Name)), NearDistance);
             }
-            go.AddComponent<MeshFilter>().Mesh = Joined(go.Name, always, tile.Near.Build(go.Name));
-            renderer.FarDistance = NearDistance;
-            renderer.FarMesh = Joined(go.Name + " far", always, tile.Far.Build(go.Name));
+            go.AddComponent<MeshFilter>().Mesh = mesh;
         }
     }
 

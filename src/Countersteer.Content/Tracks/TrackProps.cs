@@ -26,8 +26,7 @@ internal sealed class TrackProps(CentreLine line, TrackDefinition track, Transfo
                 var pose = line.At(row.From + k * row.Every);
                 var away = pose.Right * sign;
                 var at = pose.Across(pose.Edge(row.Side) + sign * row.Offset);
-                if (row.Kind == PropKind.LightPole)
-                    Place("LightPole", PropMeshes.LightPole, at, Heading(away), 1, PropMeshes.FarLightPole, PropMeshes.FarPoleDistance);
+                if (row.Kind == PropKind.LightPole) Place("LightPole", PropMeshes.LightPole, at, Heading(away), 1);
                 else Place("Billboard", PropMeshes.Billboards[k % PropMeshes.Billboards.Length], at, Heading(away), 1);
             }
         }
@@ -49,9 +48,8 @@ internal sealed class TrackProps(CentreLine line, TrackDefinition track, Transfo
                 if (placed.Any(p => Vector2.DistanceSquared(p, spot) < TreeGap * TreeGap)) continue;
                 placed.Add(spot);
                 made++;
-                int kind = random.Next(PropMeshes.Trees.Length);
-                Place("Tree", PropMeshes.Trees[kind], new Vector3(spot.X, 0, spot.Y), Between(random, 0, 360), Between(random, 0.75f, 1.4f),
-                    PropMeshes.FarTrees[kind], PropMeshes.FarTreeDistance);
+                var mesh = PropMeshes.Trees[random.Next(PropMeshes.Trees.Length)];
+                Place("Tree", mesh, new Vector3(spot.X, 0, spot.Y), Between(random, 0, 360), Between(random, 0.75f, 1.4f));
             }
         }
     }
@@ -76,18 +74,14 @@ internal sealed class TrackProps(CentreLine line, TrackDefinition track, Transfo
         return bonus;
     }
 
-    /// <param name="far">The plainer mesh drawn past <paramref name="farDistance"/>, if any.</param>
-    void Place(string name, Mesh mesh, Vector3 position, float heading, float scale, Mesh? far = null, float farDistance = float.PositiveInfinity)
+    void Place(string name, Mesh mesh, Vector3 position, float heading, float scale)
     {
         var go = new GameObject(name);
         go.Transform.SetParent(parent, false);
         go.Transform.SetPositionAndRotation(position, Rotation.Euler(new Vector3(0, heading, 0)));
         go.Transform.LocalScale = new Vector3(scale);
         go.AddComponent<MeshFilter>().Mesh = mesh;
-        var renderer = go.AddComponent<MeshRenderer>();
-        renderer.SharedMaterial = props;
-        renderer.FarMesh = far;
-        renderer.FarDistance = farDistance;
+        go.AddComponent<MeshRenderer>().SharedMaterial = props;
     }
 
     /// <summary>The heading, degrees, that turns a prop's back (+z) along <paramref name="away"/>, its front to the road.</summary>

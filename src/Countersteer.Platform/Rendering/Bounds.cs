@@ -53,9 +53,6 @@ public struct Bounds : IEquatable<Bounds>
         return new Bounds { Center = center, Extents = extents };
     }
 
-    /// <summary>Distance from a point to the nearest point of the box: zero inside it.</summary>
-    public readonly float DistanceTo(Vector3 point) => Vector3.Distance(Vector3.Clamp(point, Min, Max), point);
-
     public readonly bool Contains(Vector3 point) =>
         point.X >= Min.X && point.X <= Max.X && point.Y >= Min.Y && point.Y <= Max.Y && point.Z >= Min.Z && point.Z <= Max.Z;
 

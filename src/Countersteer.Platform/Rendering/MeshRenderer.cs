@@ -1,16 +1,8 @@
 namespace Countersteer.Platform;
 
-/// <summary>
-/// Draws the mesh of the <see cref="MeshFilter"/> on the same object; farther than <see cref="FarDistance"/> from
-/// the camera it draws <see cref="FarMesh"/> instead, or nothing when that is none, so detail too small to see at a
-/// distance costs nothing there.
-/// </summary>
+/// <summary>Draws the mesh of the <see cref="MeshFilter"/> on the same object.</summary>
 public sealed class MeshRenderer : Renderer
 {
-    /// <summary>Metres from the camera to the nearest point of the filter's mesh, in the world, past which the
-    /// stand-in is drawn. Never, unless set.</summary>
-    public float FarDistance = float.PositiveInfinity;
-
-    /// <summary>What is drawn past <see cref="FarDistance"/>: a plainer mesh in the same place and materials.</summary>
-    public Mesh? FarMesh;
+    /// <summary>Always drawn with the full mesh, however small it looks (the car the camera follows).</summary>
+    public bool KeepDetail;
 }

@@ -118,12 +118,12 @@ public sealed class TrackSceneTests : IDisposable
     public void FarOffTheSceneryTilesDrawPlainerStandIns()
     {
         var tiles = track.Root.Transform.Find("Scenery")!.Children
-            .Select(t => t.GameObject.GetComponent<MeshRenderer>())
-            .Where(r => r is { FarMesh: not null })
-            .Select(r => (Near: r!.GetComponent<MeshFilter>()!.Mesh!, Far: r.FarMesh!, r.FarDistance))
+            .Select(t => t.GameObject.GetComponent<MeshFilter>()?.Mesh)
+            .Where(m => m?.Coarse is not null)
+            .Select(m => (Near: m!, Far: m!.Coarse!))
             .ToList();
         Assert.NotEmpty(tiles);
-        Assert.All(tiles, t => Assert.True(t.Far.TriangleCount > 0 && t.FarDistance is > 100 and < 500));
+        Assert.All(tiles, t => Assert.True(t.Far.TriangleCount > 0));
         Assert.True(tiles.Sum(t => t.Far.TriangleCount) < tiles.Sum(t => t.Near.TriangleCount) / 2);
     }
 

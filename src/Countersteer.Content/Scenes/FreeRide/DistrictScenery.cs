@@ -248,10 +248,7 @@ internal sealed class DistrictScenery(DistrictDefinition district, BuiltTrack tr
         var pole = Child(root, "LightPole");
         pole.Transform.SetPositionAndRotation(at, Rotation.Euler(new Vector3(0, MathF.Atan2(facing.X, facing.Z) * 180 / MathF.PI, 0)));
         pole.AddComponent<MeshFilter>().Mesh = PropMeshes.LightPole;
-        var renderer = pole.AddComponent<MeshRenderer>();
-        renderer.SharedMaterial = LightMaterial;
-        renderer.FarMesh = PropMeshes.FarLightPole;
-        renderer.FarDistance = PropMeshes.FarPoleDistance;
+        pole.AddComponent<MeshRenderer>().SharedMaterial = LightMaterial;
     }
 
     static readonly Material LightMaterial = new(Color.White, name: "Props");
