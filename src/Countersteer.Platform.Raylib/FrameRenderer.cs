@@ -40,18 +40,6 @@ internal sealed class FrameRenderer : IDisposable
     public SceneDrawList Scene { get; } = new();
     public List<CanvasDrawItem> CanvasItems { get; } = new();
 
-    /// <summary>Mesh draws of the last collected frame: the main view's and those of the cameras drawing into
-    /// textures, an instanced call counted once.</summary>
-    public int MeshDraws
-    {
-        get
-        {
-            int n = Scene.Opaque.Count + Scene.Transparent.Count;
-            for (int i = 0; i < offscreenUsed; i++) n += offscreen[i].Scene.Opaque.Count + offscreen[i].Scene.Transparent.Count;
-            return n;
-        }
-    }
-
     /// <summary>Gathers the frame from the engine: the view of every camera that draws into a texture and is due
     /// for a new picture, the main camera's view, and the canvas.</summary>
     public void Collect(int width, int height)
@@ -83,6 +71,7 @@ internal sealed class FrameRenderer : IDisposable
             Raylib.BeginTextureMode(textures.Target(offscreen[i].Target));
             submitter.Submit(offscreen[i].Scene, offscreen[i].Target.Width, offscreen[i].Target.Height);
             Raylib.EndTextureMode();
+            if (offscreen[i].Target.ReadBackRequested) textures.ReadBack(offscreen[i].Target);
         }
         int w = ScaledSize(width, Graphics.ResolutionScale), h = ScaledSize(height, Graphics.ResolutionScale);
         var picture = sceneTarget.Ensure(w, h);

@@ -61,7 +61,8 @@ public static class RenderBench
                 }
             }
             return new RenderBenchResult(scene, frames, Percentile(engine, 0.5), Percentile(engine, 0.95),
-                Percentile(bare, 0.5), Percentile(bare, 0.95), frame.Scene.Triangles, frame.MeshDraws, peakParticles, peakTrails);
+                Percentile(bare, 0.5), Percentile(bare, 0.95), frame.Scene.Triangles,
+                frame.Scene.Opaque.Count + frame.Scene.Transparent.Count, peakParticles, peakTrails);
         }
         finally
         {
