@@ -72,6 +72,7 @@ internal sealed class FrameRenderer : IDisposable
             Raylib.BeginTextureMode(textures.Target(offscreen[i].Target));
             submitter.Submit(offscreen[i].Scene, offscreen[i].Target.Width, offscreen[i].Target.Height);
             Raylib.EndTextureMode();
+            if (offscreen[i].Target.ReadBackRequested) textures.ReadBack(offscreen[i].Target);
         }
         EnsureTarget(ScaledSize(width, Graphics.ResolutionScale), ScaledSize(height, Graphics.ResolutionScale));
         Raylib.BeginTextureMode(sceneTarget);

@@ -28,6 +28,21 @@ internal sealed unsafe class GpuTextureCache : IDisposable
         return target;
     }
 
+    /// <summary>Copies the GPU picture of a render target back into its CPU pixels.</summary>
+    public void ReadBack(Texture2D texture)
+    {
+        var image = Raylib.LoadImageFromTexture(Target(texture).Texture);
+        try
+        {
+            if (image.Data is null || image.Format != PixelFormat.UncompressedR8G8B8A8) return;
+            texture.ReceiveReadBack(new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4));
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
     public RlTexture Get(Texture2D texture)
     {
         // GL keeps a render target's bottom row first, as our pictures do.
