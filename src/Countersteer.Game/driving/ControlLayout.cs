@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Countersteer.Game;
 
 /// <summary>The default places of the five touch controls on the pad canvas (origin at the centre, y up, 800 × 450
@@ -57,5 +59,38 @@ public static class ControlLayout
         if (spot.Length < 2) spot = new float[mainupdate2.PadLength];
         spot[0] = x;
         spot[1] = y;
+    }
+
+    /// <summary>Numbers in <see cref="Describe"/>: x and y of the five controls, then the size.</summary>
+    const int DescribedNumbers = 11;
+
+    /// <summary>The stored layout and size as one line: x and y of gas, brake, hand brake, steer left and steer
+    /// right, then the size factor (what a recorded run keeps, so its replay presses the same pads).</summary>
+    public static string Describe()
+    {
+        float[][] spots = [mainupdate2.m_padgas, mainupdate2.m_padbrake, mainupdate2.m_padebrake, mainupdate2.m_padleft, mainupdate2.m_padright];
+        var numbers = spots.SelectMany(s => new[] { s.ElementAtOrDefault(0), s.ElementAtOrDefault(1) }).Append(mainupdate.m_upd1_f);
+        return string.Join(' ', numbers.Select(n => n.ToString(CultureInfo.InvariantCulture)));
+    }
+
+    /// <summary>A line of <see cref="Describe"/> read back; null unless it is eleven finite numbers.</summary>
+    public static float[]? Parse(string text)
+    {
+        var parts = text.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        if (parts.Length != DescribedNumbers) return null;
+        var numbers = new float[DescribedNumbers];
+        for (int i = 0; i < parts.Length; i++)
+            if (!float.TryParse(parts[i], NumberStyles.Float, CultureInfo.InvariantCulture, out numbers[i]) || !float.IsFinite(numbers[i]))
+                return null;
+        return numbers;
+    }
+
+    /// <summary>Makes a parsed line the stored layout and size.</summary>
+    public static void Use(float[] described)
+    {
+        for (int control = 0; control < 5; control++)
+            Store(control + 1, described[2 * control], described[2 * control + 1]);
+        mainupdate.m_upd1_f = described[DescribedNumbers - 1];
+        mainupdate2.m_padchanged = 1;
     }
 }

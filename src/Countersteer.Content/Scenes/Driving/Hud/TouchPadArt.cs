@@ -7,12 +7,13 @@ namespace Countersteer.Content.Scenes.Driving.Hud;
 /// <summary>
 /// The five touch controls as they look, for the driving HUD and for the garage's layout editor alike: round pads
 /// with an arrow (the hand brake with its word) on the pad canvas, an 800 × 450 area stretched over the middle of
-/// the screen canvas, where the stored layout's places are measured.
+/// the screen canvas, where the stored layout's places are measured. On a screen narrower than 16:9 (a 4:3 tablet)
+/// the pad canvas shrinks to the screen's width, so no pad stands off the edge.
 /// </summary>
 public static class TouchPadArt
 {
     public static readonly Vector2 CanvasSize = new(800, 450);
-    /// <summary>Screen-canvas units per pad-canvas unit (720 / 450).</summary>
+    /// <summary>Screen-canvas units per pad-canvas unit (720 / 450) on a screen of 16:9 or wider.</summary>
     public const float CanvasScale = 1.6f;
     /// <summary>A pad's diameter on the pad canvas at size factor 1.</summary>
     public const float PadSize = 90;
@@ -33,9 +34,13 @@ public static class TouchPadArt
     public static GameObject PadCanvas(GameObject parent, string name)
     {
         var canvas = Ui.Element(parent, name, Vector2.Zero, CanvasSize);
-        canvas.Transform.LocalScale = new Vector3(CanvasScale, CanvasScale, 1);
+        canvas.AddComponent<PadCanvasFit>();
         return canvas;
     }
+
+    /// <summary>The pad canvas's scale on a screen canvas showing <paramref name="visible"/> units: the height's
+    /// scale, or less when the screen is too narrow for the canvas's width.</summary>
+    public static float Fit(Vector2 visible) => MathF.Min(CanvasScale, visible.X / CanvasSize.X);
 
     /// <summary>Control <paramref name="index"/> (0 gas ... 4 steer right) at its default place: the pad image takes
     /// the finger; its icon and its highlight ring (off) come with it.</summary>
@@ -53,5 +58,23 @@ public static class TouchPadArt
             : null;
         if (arrow is null) Ui.Label(pad, "Label", Vector2.Zero, new Vector2(PadSize, 30), 17, "E-BRAKE", HudStyle.Fail);
         return pad;
+    }
+}
+
+/// <summary>Keeps the pad canvas fitted to the screen it is shown on, window resizes included.</summary>
+public sealed class PadCanvasFit : Behaviour
+{
+    protected override void Awake() => Fit();
+    protected override void Update() => Fit();
+
+    void Fit()
+    {
+        for (var p = Transform.Parent; p is not null; p = p.Parent)
+            if (p.GameObject.GetComponent<Canvas>() is { IsRoot: true } canvas)
+            {
+                float scale = TouchPadArt.Fit(canvas.Rect.Size);
+                if (Transform.LocalScale.X != scale) Transform.LocalScale = new Vector3(scale, scale, 1);
+                return;
+            }
     }
 }
