@@ -7,7 +7,7 @@ namespace Countersteer.Desktop;
 /// <summary>Frame times of a scene: through the engine, and the same draw calls replayed by a bare loop.</summary>
 public sealed record RenderBenchResult(
     string Scene, int Frames, double MedianMs, double P95Ms, double BareMedianMs, double BareP95Ms, int Triangles,
-    int PeakParticles, int PeakTrailSegments)
+    int Draws, int PeakParticles, int PeakTrailSegments)
 {
     /// <summary>What the engine costs on top of raylib drawing the same picture.</summary>
     public double OverheadRatio => BareMedianMs > 0 ? MedianMs / BareMedianMs : double.NaN;
@@ -61,7 +61,8 @@ public static class RenderBench
                 }
             }
             return new RenderBenchResult(scene, frames, Percentile(engine, 0.5), Percentile(engine, 0.95),
-                Percentile(bare, 0.5), Percentile(bare, 0.95), frame.Scene.Triangles, peakParticles, peakTrails);
+                Percentile(bare, 0.5), Percentile(bare, 0.95), frame.Scene.Triangles,
+                frame.Scene.Opaque.Count + frame.Scene.Transparent.Count, peakParticles, peakTrails);
         }
         finally
         {

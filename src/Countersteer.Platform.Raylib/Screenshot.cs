@@ -11,8 +11,10 @@ public static unsafe class Screenshot
     /// <param name="afterLoad">Runs once the scene is loaded (puts a bot at the wheel).</param>
     /// <param name="beforeFrame">Runs before each frame with its number from 0 (a scripted tap).</param>
     /// <param name="done">Asked after each frame: true takes the picture of that frame and ends the run early.</param>
+    /// <param name="snap">Asked after each frame: a path writes that frame's picture there too and the run goes on
+    /// (a relative path lies beside <paramref name="outPath"/>).</param>
     public static bool Capture(string scene, string outPath, int frames = 60, int width = 1280, int height = 720,
-        Action? afterLoad = null, Action<int>? beforeFrame = null, Func<bool>? done = null)
+        Action? afterLoad = null, Action<int>? beforeFrame = null, Func<bool>? done = null, Func<string?>? snap = null)
     {
         width = Math.Max(width, 1);
         height = Math.Max(height, 1);
@@ -37,6 +39,8 @@ public static unsafe class Screenshot
                     frame.Draw(frame.Scene, frame.CanvasItems, width, height, final);
                     Raylib.EndDrawing();
                     frame.EndFrame();
+                    if (snap?.Invoke() is { } extra)
+                        Write(final, Path.Combine(Path.GetDirectoryName(Path.GetFullPath(outPath))!, extra));
                     if (done?.Invoke() == true) break;
                 }
                 return Write(final, outPath);

@@ -4,6 +4,7 @@ using Countersteer.Platform;
 namespace Countersteer.Tests;
 
 /// <summary>A career event from the command line: countdown, laps, finish, rewards and the saved result.</summary>
+[Collection(DataDirectoryCollection.Name)]
 public sealed class CareerEventTests
 {
     [Fact]

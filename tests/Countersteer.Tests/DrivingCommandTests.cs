@@ -30,13 +30,13 @@ public sealed class DrivingCommandTests
     public void TheBotDriftsTheBendsOfTheCircuit()
     {
         var dir = Directory.CreateTempSubdirectory("countersteer-circuit");
-        var (code, stdout, stderr) = GameProcess.Run("sim", "--scene", "Track_a", "--bot", "--input", "analog", "--seconds", "120",
+        var (code, stdout, stderr) = GameProcess.Run("sim", "--scene", "Track_a", "--bot", "--input", "keys", "--seconds", "120",
             "--data-dir", dir.FullName);
         dir.Delete(true);
         Assert.True(code == 0, stderr);
         var json = GameProcess.LastJsonLine(stdout);
-        Assert.True((double)json["drift_seconds"]! >= 10, stdout);
-        Assert.True((int)json["chains_banked"]! >= 5, stdout);
+        Assert.True((double)json["drift_seconds"]! >= 14, stdout);
+        Assert.True((int)json["chains_banked"]! >= 8, stdout);
         Assert.True((double)json["distance_m"]! > 1500, stdout);
     }
 

@@ -13,12 +13,15 @@ namespace Countersteer.Content.Cars;
 /// </summary>
 public static class CarBuilder
 {
-    /// <summary>The car in the scene being built, at a place.</summary>
+    /// <summary>The player's car in the scene being built, at a place: the camera rides with it, so it is always
+    /// drawn at full detail.</summary>
     public static GameObject Build(CarModel m, Vector3 position, Quaternion rotation)
     {
         var car = new GameObject("CarPhys");
         car.Transform.SetPositionAndRotation(position, rotation);
-        return Assemble(car, m);
+        Assemble(car, m);
+        MeshDetail.KeepFull(car);
+        return car;
     }
 
     /// <summary>The car as a template that a spawner copies into a scene.</summary>

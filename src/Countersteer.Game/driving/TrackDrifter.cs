@@ -4,19 +4,25 @@ namespace Countersteer.Game;
 
 /// <summary>
 /// Drifts a circuit the way a player does: reads the line ahead, runs up each bend on grip, throws the car in with
-/// the hand brake and full lock where the road turns enough, holds the slide through the bend with counter-steer
+/// a flick of full lock under full throttle where the road turns enough, holds the slide through the bend with counter-steer
 /// and throttle at the speed the bend's radius allows, straightens up where the road stops turning or the slide runs
 /// wide, and links the next bend from there. A car stuck on a wall backs off and drives on.
 /// </summary>
 public sealed class TrackDrifter
 {
     public readonly PathTracker Line = new();
-    public readonly DriftDriver Slide = new() { EntrySpeed = 22, EntrySeconds = 0.6f };
+    // The slide starts at 28 m/s with 0.5 s of full lock and the throttle held. The hand brake cuts the drive, so a
+    // slide thrown in with it began 4-5 m/s slower, too slow to hold out to a bend's line (12-14 s of 120 s drifted
+    // on Track_a with it, 17 s without).
+    public readonly DriftDriver Slide = new() { EntrySpeed = 28, EntrySeconds = 0.5f };
     readonly StuckRecovery recovery = new();
 
     /// <summary>m/s held in a slide round the skidpad's 42 m circle; wider bends are slid faster, tighter slower.</summary>
     public float BaseSlideSpeed = 26;
-    public float CruiseSpeed = 32, SteerLockDegrees = 20;
+    public float CruiseSpeed = 34, SteerLockDegrees = 20;
+    /// <summary>On grip the wheel follows this share of the front axle's course, and steers at the line with a gain
+    /// that falls off above <see cref="GripSteerSpeed"/> m/s.</summary>
+    public float GripCourse = 0.7f, GripSteerSpeed = 20;
     /// <summary>m/s² of sideways grip counted on when running up a bend, and of braking before one.</summary>
     public float CornerGrip = 8, Braking = 6;
     /// <summary>The same after a crash, while the car drives <see cref="CarefulMetres"/> on grip.</summary>
@@ -59,7 +65,8 @@ public sealed class TrackDrifter
             && (Slide.Direction * turnAhead < ExitTurn || inside > MaxInside || -inside > MaxOutside))
             Slide.Straighten();
 
-        var command = Slide.Drive(car, dt, Grip(bearing, car.Speed), !Careful && MathF.Abs(turnAhead) > EntryTurn && radius >= MinSlideRadius);
+        var command = Slide.Drive(car, dt, Grip(bearing, car), !Careful && MathF.Abs(turnAhead) > EntryTurn && radius >= MinSlideRadius);
+        if (Slide.State == DriftDriver.Phase.Entry) command = command with { HandBrake = false };
         if (Slide.State == DriftDriver.Phase.Recover)
         {
             // Catch the tail: point the front wheels where the car goes, drawn towards the line.
@@ -75,8 +82,9 @@ public sealed class TrackDrifter
 
     /// <summary>Driving on grip: steer at the line ahead, at the speed the bends ahead allow, never so slow that the
     /// next bend cannot be slid.</summary>
-    DriverCommand Grip(float bearing, float speed)
+    DriverCommand Grip(float bearing, in DriverView car)
     {
+        float speed = car.Speed;
         float wanted = CruiseSpeed, tightest = float.PositiveInfinity;
         for (float d = 0; d <= 60; d += 10)
         {
@@ -87,9 +95,14 @@ public sealed class TrackDrifter
             float grip = Careful ? CarefulGrip : CornerGrip, braking = Careful ? CarefulBraking : Braking;
             wanted = MathF.Min(wanted, MathF.Sqrt(grip * radius + 2 * braking * d));
         }
-        // A bend wide enough to slide is run up at the slide's entry speed; a switchback is driven on grip.
-        if (!Careful && tightest >= MinSlideRadius) wanted = MathF.Max(wanted, Slide.EntrySpeed + 2);
-        float steer = Math.Clamp(1.5f * bearing * (180f / MathF.PI) / SteerLockDegrees, -1f, 1f);
+        // A bend to be slid is run up at the slide's entry speed; a switchback or a fast sweeper is driven on grip.
+        bool slideComing = MathF.Abs(Line.TurnBetween(0, 2 * BendReach)) > EntryTurn
+            || MathF.Abs(Line.TurnBetween(BendReach, 2 * BendReach)) > EntryTurn / 2;
+        if (!Careful && tightest >= MinSlideRadius && slideComing) wanted = MathF.Max(wanted, Slide.EntrySpeed + 2);
+        // Wheels where the car goes, then towards the line: at speed a tap of a key turns the car a lot, so the pull
+        // towards the line eases off (with the full pull, key taps set the car weaving at 30 m/s until it spun).
+        float towards = bearing * MathF.Min(1, GripSteerSpeed / MathF.Max(1, speed));
+        float steer = Math.Clamp((GripCourse * car.FrontAxleCourse + towards) * (180f / MathF.PI) / SteerLockDegrees, -1f, 1f);
         return new(Math.Clamp(0.3f * (wanted - speed), -1f, 1f), steer, false);
     }
 

@@ -78,9 +78,7 @@ public partial class garage
         if (volsfx is not null) main.m_volsfx = volsfx.Value;
         if (volmus is not null) main.m_volmus = volmus.Value;
         if (sizebut is not null) mainupdate.m_upd1_f = sizebut.Value;
-        var scale = new Vector3(mainupdate.m_upd1_f);
-        foreach (var pad in (GameObject?[])[pad_gas, pad_brake, pad_ebrake, pad_left, pad_right])
-            if (pad is not null) pad.Transform.LocalScale = scale;
+        PadLayout.Scale(mainupdate.m_upd1_f, pad_gas, pad_brake, pad_ebrake, pad_left, pad_right);
     }
 
     static void SetText(UIText? label, string text)

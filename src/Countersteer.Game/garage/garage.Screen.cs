@@ -131,17 +131,7 @@ public partial class garage
             mainupdate2.m_padchanged = 1;
             MainSaves.Find()?.Update2.SaveGameUpdate2();
         }
-        Place(pad_gas, mainupdate2.m_padgas);
-        Place(pad_brake, mainupdate2.m_padbrake);
-        Place(pad_ebrake, mainupdate2.m_padebrake);
-        Place(pad_left, mainupdate2.m_padleft);
-        Place(pad_right, mainupdate2.m_padright);
-    }
-
-    static void Place(GameObject? pad, float[] position)
-    {
-        if (pad is null || position.Length < 3) return;
-        pad.Transform.LocalPosition = new System.Numerics.Vector3(position[0], position[1], position[2]);
+        PlacePads();
     }
 
     /// <summary>The sliders and the quality toggle show the stored settings.</summary>

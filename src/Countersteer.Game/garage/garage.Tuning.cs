@@ -47,10 +47,8 @@ public partial class garage
     public void ResetButtons()
     {
         ControlLayout.Reset();
-        Place(pad_gas, mainupdate2.m_padgas);
-        Place(pad_brake, mainupdate2.m_padbrake);
-        Place(pad_ebrake, mainupdate2.m_padebrake);
-        Place(pad_left, mainupdate2.m_padleft);
-        Place(pad_right, mainupdate2.m_padright);
+        PlacePads();
     }
+
+    void PlacePads() => PadLayout.PlaceAll(pad_gas, pad_brake, pad_ebrake, pad_left, pad_right);
 }

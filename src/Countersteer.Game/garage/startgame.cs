@@ -23,6 +23,8 @@ public partial class startgame : Behaviour
         if (CarAssembly.Template(catalogue, CarRecord.Get(carbuy, CarRecord.BodyModel), carbuy) is not { } template) return;
         var car = GameObject.Instantiate(template, Transform.Position, Transform.Rotation);
         controller.gameCar = car;
+        // The camera rides with this car, so it never looks small enough for the coarse meshes.
+        MeshDetail.KeepFull(car);
         CarAssembly.Dress(car, carbuy, catalogue);
         if (car.GetComponent<carphys>() is { } phys) EngineStages.Apply(phys, carbuy);
         GameObject.Find("startevent")?.GetComponent<eventstart>()?.Eventinit();

@@ -29,6 +29,7 @@ public sealed record TuningCategory(int Menu, int Code, bool Levelled, Func<Cata
         new(TuningMenus.UnderbodyNeon, 20, false, t => Upto(t.carneonbody)),
         new(TuningMenus.SpoilerNeon, 21, false, t => Upto(t.carneonmats)),
         new(TuningMenus.WheelNeon, 21, false, t => Upto(t.carneonmats)),
+        new(TuningMenus.RaceNeon, 21, false, t => Upto(t.carneonmats)),
     ];
 
     public static TuningCategory? Of(int menu) => All.FirstOrDefault(c => c.Menu == menu);

@@ -9,6 +9,9 @@ public static class TuningMenus
     public const int Spoiler = 21, Exhaust = 22, GlassDecal = 23, GlassTint = 24, Wheels = 25, WheelDecal = 26,
         BodyColour = 27, WheelColourA = 28, WheelColourB = 29, UnderbodyNeon = 32, Engine = 36, Body = 37,
         Suspension = 38, SpoilerNeon = 39, WheelNeon = 40;
+    /// <summary>Wheel neon for a car with engine stage 4, whatever the driver's level: the neon list under a menu
+    /// number of its own, storing where the wheel neon menu does, with no installed-item marker.</summary>
+    public const int RaceNeon = 33;
 
     /// <summary>The record position a menu's confirmed choice goes to; null for the engine, the body and menus
     /// that store nothing.</summary>
@@ -26,7 +29,7 @@ public static class TuningMenus
         30 => CarRecord.Menu30Choice,
         31 => CarRecord.GlassDecal,
         UnderbodyNeon => CarRecord.UnderbodyNeon,
-        33 => CarRecord.WheelNeon,
+        RaceNeon => CarRecord.WheelNeon,
         34 => CarRecord.Menu34Choice,
         Suspension => CarRecord.SuspensionLevel,
         SpoilerNeon => CarRecord.SpoilerNeon,

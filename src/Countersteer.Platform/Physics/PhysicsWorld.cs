@@ -315,6 +315,7 @@ internal sealed class PhysicsWorld : IDisposable
         contacts.BeginStep();
 
         World.Step(dt, multiThread: false);
+        PairTable.Fit(World.DynamicTree);
 
         foreach (var rb in bodies) rb.WriteBack();
         var triggerEvents = triggers.Update();

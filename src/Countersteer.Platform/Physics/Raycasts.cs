@@ -69,7 +69,7 @@ internal sealed class Raycasts
     bool Accepts(IDynamicTreeProxy proxy) =>
         world.ColliderOf(proxy) is { } c && (hitTriggers || !c.IsTrigger) && (filter is null || filter(c));
 
-    static RaycastHit Hit(Vector3 origin, Vector3 direction, IDynamicTreeProxy proxy, Collider collider, JVector normal, float lambda) => new()
+    internal static RaycastHit Hit(Vector3 origin, Vector3 direction, IDynamicTreeProxy proxy, Collider collider, JVector normal, float lambda) => new()
     {
         Point = origin + direction * lambda,
         Normal = normal,
@@ -78,7 +78,7 @@ internal sealed class Raycasts
         TriangleIndex = proxy is TriangleShape t ? t.Index : -1,
     };
 
-    static bool Usable(Vector3 origin, ref Vector3 direction, float maxDistance)
+    internal static bool Usable(Vector3 origin, ref Vector3 direction, float maxDistance)
     {
         if (!Finite(origin) || !Finite(direction) || direction.LengthSquared() < 1e-12f || float.IsNaN(maxDistance) || maxDistance < 0)
             return false;

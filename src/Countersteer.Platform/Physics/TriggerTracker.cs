@@ -20,11 +20,17 @@ internal sealed class TriggerTracker(PhysicsWorld world)
     Dictionary<(int, int), TriggerPair> next = new();
     readonly List<IDynamicTreeProxy> candidates = new();
     readonly List<TriggerEvent> events = new();
+    /// <summary>The box around all of each body's shapes this step, in the order of the world's bodies.</summary>
+    readonly List<JBoundingBox?> bodyBoxes = new();
+    /// <summary>The box around every body's shapes this step.</summary>
+    JBoundingBox? allBodies;
+    readonly OverlapMemo overlaps = new();
 
     public List<TriggerEvent> Update()
     {
         events.Clear();
         next.Clear();
+        MeasureBodies();
         var triggers = world.TriggerColliders;
         for (int i = 0; i < triggers.Count; i++)
         {
@@ -37,7 +43,23 @@ internal sealed class TriggerTracker(PhysicsWorld world)
         foreach (var (key, pair) in next)
             if (!inside.ContainsKey(key)) events.Add(new TriggerEvent(true, pair));
         (inside, next) = (next, inside);
+        overlaps.EndStep();
         return events;
+    }
+
+    void MeasureBodies()
+    {
+        bodyBoxes.Clear();
+        allBodies = null;
+        foreach (var rb in world.Bodies)
+        {
+            JBoundingBox? all = null;
+            foreach (var c in rb.colliders)
+                foreach (var s in c.shapes)
+                    all = all is { } a ? JBoundingBox.CreateMerged(a, s.WorldBoundingBox) : s.WorldBoundingBox;
+            bodyBoxes.Add(all);
+            if (all is { } box) allBodies = allBodies is { } u ? JBoundingBox.CreateMerged(u, box) : box;
+        }
     }
 
     void FindOverlaps(Collider trigger, RigidBodyShape shape)
@@ -46,11 +68,17 @@ internal sealed class TriggerTracker(PhysicsWorld world)
         if (trigger.body is null)
         {
             // A fixed trigger fires only with what rides on a body. Walking the tree over a zone would visit every
-            // piece of road inside it, every step; the few bodies' shapes are tested instead.
-            foreach (var rb in world.Bodies)
-                foreach (var other in rb.colliders)
+            // piece of road inside it, every step; the few bodies' shapes are tested instead, a body far away by
+            // its box alone.
+            if (allBodies is not { } near || JBoundingBox.Disjoint(box, near)) return;
+            var bodies = world.Bodies;
+            for (int i = 0; i < bodies.Count; i++)
+            {
+                if (bodyBoxes[i] is not { } around || JBoundingBox.Disjoint(box, around)) continue;
+                foreach (var other in bodies[i].colliders)
                     foreach (var otherShape in other.shapes)
                         if (!JBoundingBox.Disjoint(box, otherShape.WorldBoundingBox)) Consider(trigger, shape, other, otherShape);
+            }
             return;
         }
         candidates.Clear();
@@ -64,7 +92,7 @@ internal sealed class TriggerTracker(PhysicsWorld world)
     {
         if (!Fires(trigger, other)) return;
         var key = (trigger.id, other.id);
-        if (next.ContainsKey(key) || !Overlap(shape, otherShape)) return;
+        if (next.ContainsKey(key) || !overlaps.Overlap(shape, otherShape)) return;
         next[key] = inside.TryGetValue(key, out var known) ? known : new TriggerPair(trigger, trigger.body, other, other.body);
     }
 
@@ -76,12 +104,4 @@ internal sealed class TriggerTracker(PhysicsWorld world)
         && (other.IsTrigger
             ? trigger.body is null && other.body is { IsKinematic: true }
             : (trigger.body is not null || other.body is not null) && (trigger.body is null || trigger.body != other.body));
-
-    static bool Overlap(RigidBodyShape a, RigidBodyShape b)
-    {
-        JQuaternion qa = a.RigidBody.Orientation, qb = b.RigidBody.Orientation;
-        JVector pa = a.RigidBody.Position, pb = b.RigidBody.Position;
-        return NarrowPhase.Overlap(a, b, qa, qb, pa, pb);
-    }
 }
-

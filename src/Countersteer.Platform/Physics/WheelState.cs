@@ -23,6 +23,7 @@ internal sealed class WheelState
     readonly Action<float> onPass;
     readonly Action onApply;
     readonly Predicate<Collider> notOwnBody;
+    readonly GroundRay groundRay = new();
     public Rigidbody? Body;
     public float Spin, SpinAngle, Extension, SprungMass;
     public bool Grounded;
@@ -139,7 +140,9 @@ internal sealed class WheelState
         // The wheels push together, so each may take only its share of what stops a slip within the pass.
         float share = 1f / rb.wheels.Count;
 
-        if (!rb.world.Rays.Cast(mount + up * r, -up, 2 * r + travel, notOwnBody, triggers: false, out var ray)
+        // What the ray may reach in this step's passes: the car's travel, its turning at a few metres, and a little.
+        float margin = (((Vector3)b.Velocity).Length() + ((Vector3)b.AngularVelocity).Length() * 3f) * dt * Physics.Substeps + 0.1f;
+        if (!groundRay.Cast(rb.world, mount + up * r, -up, 2 * r + travel, margin, notOwnBody, out var ray)
             || Vector3.Dot(ray.Normal, up) <= 0)
         {
             Airborne(dt, inertia);

@@ -43,6 +43,26 @@ public sealed class Mesh
         }
     }
 
+    /// <summary>
+    /// A cheaper stand-in with the same sub-meshes, drawn instead of this mesh while the part covers less than
+    /// <see cref="CoarseBelow"/> of the view's height (see <see cref="MeshDetail"/>); none draws this mesh always.
+    /// </summary>
+    public Mesh? Coarse { get; private set; }
+    public float CoarseBelow { get; private set; }
+
+    /// <summary>Gives the mesh its coarse stand-in; one with other sub-meshes would draw the wrong materials and is
+    /// refused with a log line.</summary>
+    public void SetCoarse(Mesh coarse, float belowShare)
+    {
+        if (coarse.SubMeshCount != SubMeshCount)
+        {
+            Debug.Log($"Mesh '{Name}': coarse mesh '{coarse.Name}' has {coarse.SubMeshCount} sub-meshes, not {SubMeshCount}; not used");
+            return;
+        }
+        Coarse = coarse;
+        CoarseBelow = belowShare;
+    }
+
     /// <summary>One per vertex; a shorter array leaves the rest facing up when drawn.</summary>
     public Vector3[] Normals { get => normals; set { normals = value ?? []; MarkChanged(); } }
     public Vector2[] UV { get => uv; set { uv = value ?? []; MarkChanged(); } }

@@ -3,4 +3,6 @@ namespace Countersteer.Platform;
 /// <summary>Draws the mesh of the <see cref="MeshFilter"/> on the same object.</summary>
 public sealed class MeshRenderer : Renderer
 {
+    /// <summary>Always drawn with the full mesh, however small it looks (the car the camera follows).</summary>
+    public bool KeepDetail;
 }

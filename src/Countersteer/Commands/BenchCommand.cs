@@ -51,6 +51,7 @@ public static class BenchCommand
             ["bare_p95_ms"] = JsonLine.Round(r.BareP95Ms),
             ["overhead_ratio"] = JsonLine.Round(r.MedianMs / r.BareMedianMs),
             ["triangles"] = r.Triangles,
+            ["draws"] = r.Draws,
             ["particles"] = r.PeakParticles,
             ["trail_segments"] = r.PeakTrailSegments,
         });

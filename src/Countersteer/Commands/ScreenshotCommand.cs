@@ -46,7 +46,8 @@ public static class ScreenshotCommand
             tapFrame?.BeforeFrame(i);
             key?.BeforeFrame(i);
         };
-        if (!Screenshot.Capture(scene, path, frames, width, height, AfterLoad, beforeFrame, script is null ? null : () => script.Finished))
+        if (!Screenshot.Capture(scene, path, frames, width, height, AfterLoad, beforeFrame, script is null ? null : () => script.Finished,
+                script is null ? null : script.TakeSnap))
         {
             Console.Error.WriteLine($"countersteer: could not write {path} (see the log)");
             return 1;

@@ -9,14 +9,16 @@ namespace Countersteer.Driving;
 
 /// <summary>
 /// What a recorded run was recorded with, beside its input: the scene, the car, the seed, how the bot drove (if it
-/// did) and the keyboard-controls setting. A replay starts the same scene the same way and feeds the frames back.
+/// did), the keyboard-controls setting and the touch pads' layout. A replay starts the same scene the same way and
+/// feeds the frames back. A recording from before the layout was kept (no "pads") drives the layout of the data
+/// directory.
 /// </summary>
-public sealed record RunFacts(string Scene, int Car, int? Seed, string Input, bool Bot, bool Touch)
+public sealed record RunFacts(string Scene, int Car, int? Seed, string Input, bool Bot, bool Touch, string? Pads = null)
 {
     /// <summary>The facts of a run about to be recorded with these options (the touch setting as start-up made it).</summary>
     public static RunFacts Of(Options options, string scene, int car) =>
         new(scene, car, Startup.Seed(options), DrivingRun.InputOption(options).Name(), options.Has("bot"),
-            !main.mobilecontrols);
+            !main.mobilecontrols, ControlLayout.Describe());
 
     /// <summary>Puts the settings the run was recorded with back in place before its scene loads.</summary>
     public void Apply()
@@ -35,6 +37,13 @@ public sealed record RunFacts(string Scene, int Car, int? Seed, string Input, bo
         startgame.carbuy = CarCatalogue.Shared.RecordFor(car) ?? startgame.carbuy;
     }
 
+    /// <summary>Once the scene is built (its saves read) and before its first frame: the pads stand where they stood
+    /// when the run was recorded, so the recorded fingers press the same pads.</summary>
+    public void PlacePads()
+    {
+        if (Pads is not null && ControlLayout.Parse(Pads) is { } layout) ControlLayout.Use(layout);
+    }
+
     public void WriteTo(InputRecording recording)
     {
         recording.Facts["scene"] = Scene;
@@ -43,6 +52,7 @@ public sealed record RunFacts(string Scene, int Car, int? Seed, string Input, bo
         recording.Facts["input"] = Input;
         recording.Facts["bot"] = Bot ? "1" : "0";
         recording.Facts["touch"] = Touch ? "1" : "0";
+        if (Pads is not null) recording.Facts["pads"] = Pads;
     }
 
     public static RunFacts From(InputRecording recording, string name)
@@ -52,8 +62,11 @@ public sealed record RunFacts(string Scene, int Car, int? Seed, string Input, bo
         int Number(string key, string text) => int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int v) ? v
             : throw new InputRecordingException($"{name} is damaged: its {key} '{text}' is not a whole number");
         var seed = Fact("seed");
+        string? pads = recording.Facts.TryGetValue("pads", out var p) ? p : null;
+        if (pads is not null && ControlLayout.Parse(pads) is null)
+            throw new InputRecordingException($"{name} is damaged: its pads '{pads}' are not the eleven numbers of a control layout");
         return new RunFacts(Fact("scene"), Number("car", Fact("car")), seed.Length == 0 ? null : Number("seed", seed),
-            Fact("input"), Fact("bot") == "1", Fact("touch") == "1");
+            Fact("input"), Fact("bot") == "1", Fact("touch") == "1", pads);
     }
 }
 

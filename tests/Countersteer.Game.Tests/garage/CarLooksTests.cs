@@ -47,4 +47,18 @@ public sealed class CarLooksTests : IDisposable
         Assert.Equal(t.carspoiler, SpoilerDesign.Catalogue(t.carspoiler).Distinct().Count());
         Assert.All(PartMeshes.Wheels, w => Assert.Equal(WheelMeshes.Slots, w.SubMeshCount));
     }
+
+    [Fact]
+    public void Every_part_mesh_has_a_cheaper_coarse_copy_and_the_player_car_keeps_full_detail()
+    {
+        var body = PartMeshes.Body(CarModels.Find(1)!.Shape);
+        Mesh[] parts = [.. PartMeshes.Wheels, .. PartMeshes.Exhausts, body.Paint, body.Glass, body.Trim];
+        Assert.All(parts, m =>
+        {
+            Assert.NotNull(m.Coarse);
+            Assert.True(m.Coarse!.TriangleCount * 4 < m.TriangleCount * 3, $"{m.Name}: {m.Coarse.TriangleCount} of {m.TriangleCount} triangles");
+        });
+        var player = CarBuilder.Build(CarModels.Find(1)!, System.Numerics.Vector3.Zero, System.Numerics.Quaternion.Identity);
+        Assert.All(player.GetComponentsInChildren<MeshRenderer>(includeInactive: true), r => Assert.True(r.KeepDetail, r.Name));
+    }
 }

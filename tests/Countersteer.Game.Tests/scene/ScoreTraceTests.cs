@@ -90,10 +90,12 @@ public sealed class ScoreTraceTests : IDisposable
         Assert.True(banks >= 3, $"{banks} chains banked");
         Assert.Equal(main.m_points - pointsBefore, banked);
 
-        // The outside calls show in the events column, once each, on the rows after them (beside the pickups the
-        // free-ride layout has on the bot's line).
+        // The outside calls show in the events column, once each, on the rows after them (beside the pickups and the
+        // challenge gate the free-ride layout has on the bot's line).
         var seen = Enumerable.Range(0, last + 1).Select(r => t.Text(r, "events")).Where(e => e.Length > 0 && e != "pickup").ToList();
-        Assert.Equal(["bank", "bonus", "fail"], seen);
+        // The bank at 12 s, the bonus at 20 s and the fail at 28 s are the outside calls; the bank between them is the
+        // challenge gate at 560 m, which banks the chain the car brings into it.
+        Assert.Equal(["bank", "bonus", "bank", "fail"], seen);
 
         int replayed = 0;
         for (int r = 1; r <= last; r++)

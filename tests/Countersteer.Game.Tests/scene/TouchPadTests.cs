@@ -68,4 +68,23 @@ public sealed class TouchPadTests : IDisposable
         Assert.Equal(new Vector3(ControlLayout.Gas[0], ControlLayout.Gas[1], 0), gas.LocalPosition);
         Assert.Equal(new Vector3(ControlLayout.DefaultSize), gas.LocalScale);
     }
+
+    /// <summary>A 4:3 tablet shows less canvas across than 16:9: the pads move in with the screen's width.</summary>
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    public void Every_pad_stays_whole_on_the_screen(int width, int height)
+    {
+        Screen.SetSize(width, height);
+        HeadlessRunner.RunLoaded(0.1f);
+        foreach (var name in new[] { "pad_gas", "pad_brake", "pad_ebrake", "pad_left", "pad_right" })
+        {
+            var pad = GameObject.Find(name)!;
+            var centre = Canvas.WindowCentreOf(pad);
+            float radius = pad.GetComponent<RectTransform>()!.SizeDelta.X / 2 * pad.Transform.LocalToWorldMatrix.M11;
+            Assert.True(centre.X - radius >= 0 && centre.X + radius <= width && centre.Y - radius >= 0 && centre.Y + radius <= height,
+                $"{name} at {centre} (radius {radius}) leaves the {width}x{height} screen");
+        }
+    }
 }

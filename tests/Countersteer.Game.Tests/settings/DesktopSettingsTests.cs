@@ -1,3 +1,4 @@
+using Countersteer.Content;
 using Countersteer.Content.Scenes.Garage;
 using Countersteer.Platform;
 
@@ -78,5 +79,39 @@ public sealed class DesktopSettingsTests : GarageRig
         Tap("ResetKeys");
         Assert.Equal("left", DriveKeys.Of(DriveAction.SteerLeft));
         Assert.Contains("\"steer_left\": \"left\"", File.ReadAllText(SettingsPath));
+    }
+
+    /// <summary>A key is remapped in the garage's controls menu; the game is started again (the window reads the
+    /// settings file) and a driving scene built afterwards answers the new key, not the old one.</summary>
+    [Fact]
+    public void A_key_remapped_in_the_menu_drives_the_car_of_a_later_scene_and_the_old_key_does_not()
+    {
+        OpenGarage();
+        Garage.startmenu!.SetActive(false);
+        garage.ShowMenu(GameObject.Find("Canvas")!.Transform.Find(ControlsMenu.Name)!.GameObject);
+        HeadlessRunner.RunLoaded(0.2f);
+        Tap("KeyThrottle");
+        Pointer.Hold("e");
+        HeadlessRunner.RunLoaded(0.1f);
+        Pointer.Release("e");
+
+        GameLoop.ResetEngine();
+        GlobalState.ResetAll();
+        Assert.Equal("up", DriveKeys.Of(DriveAction.Throttle));
+        DesktopSettings.Load();
+        Screen.SetSize(1280, 720);
+        Input.Use(Pointer);
+        main.mobilecontrols = true;   // the keyboard drives
+        SceneManager.LoadNow(SceneCatalog.Practice);
+        HeadlessRunner.RunLoaded(3.5f);   // past the hand-over
+        var car = carphys.GameCar!.GetComponent<carphys>()!;
+
+        Pointer.Hold("up");
+        HeadlessRunner.RunLoaded(1.5f);
+        Pointer.Release("up");
+        Assert.True(car.carSpeed < 1, $"the old key moved the car to {car.carSpeed}");
+        Pointer.Hold("e");
+        HeadlessRunner.RunLoaded(1.5f);
+        Assert.True(car.carSpeed > 10, $"the new key drove the car to only {car.carSpeed}");
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Countersteer.Content;
 using Countersteer.Content.Scenes.Garage;
 using Countersteer.Platform;
@@ -142,5 +143,87 @@ public sealed class TuningShopTests : GarageRig
         Assert.False(Shown("Stage3"));
         Assert.True(Shown("Fitted3"));
         Assert.True(Shown("Stage2"));
+    }
+
+    static Mesh? WheelMesh() => CarParts.Of(garage.carpref!).Wheels[0]!.GetComponent<MeshFilter>()!.Mesh;
+
+    [Fact]
+    public void Back_from_a_list_dresses_the_car_from_its_record_again()
+    {
+        OpenTuning(level: 30);
+        int fitted = cargarage.car01[CarRecord.WheelModel];
+        Assert.NotEqual(9, fitted);
+        Tap("WHEELS");
+        Item(9).Click(Garage);
+        Assert.Same(Tables.carwheel[9], WheelMesh());
+
+        Tap("Back", 1.2f);
+
+        Assert.True(Shown(TuningMenu.Hub));
+        Assert.Same(Tables.carwheel[fitted], WheelMesh());
+        Assert.True(Vector3.Distance(garage.RestPosition, garage.carpref!.Transform.Position) < 0.1f, "the car is not back on the turntable");
+    }
+
+    /// <summary>NO hands the stage list back to the garage as its menu: a stage refused for money afterwards shows
+    /// the money notice, not the question about the stage before.</summary>
+    [Fact]
+    public void No_on_a_stage_gives_the_stage_list_back_and_a_later_refusal_does_not_ask_again()
+    {
+        OpenTuning(level: 1);
+        main.m_money = 50000;   // stage 1 only
+        Tap("ENGINE");
+        Tap("Stage1");
+        Assert.True(Shown(EngineMenu.Confirm));
+        Tap("No");
+        Assert.False(Shown(EngineMenu.Confirm));
+
+        Tap("Stage5");
+
+        Assert.True(Shown(TuningMenu.NoMoney));
+        Assert.False(Shown(EngineMenu.Confirm));
+        Assert.True(Shown(EngineMenu.Name));
+        Assert.Equal(50000f, main.m_money);
+    }
+
+    /// <summary>RACE NEON in the engine menu: refused without stage 4 (and its OK goes back to the stages with the
+    /// engine's menu number, so a stage bought next is a stage), open with it at level 1, where the tuning hub's
+    /// wheel neon waits for level 15; the neon bought goes where the wheel neon menu stores it.</summary>
+    [Fact]
+    public void Race_neon_opens_with_engine_stage_4_below_the_neon_level()
+    {
+        OpenTuning(level: 1);
+        int[] other = [.. cargarage.car02];
+        Tap("ENGINE");
+        Tap(EngineMenu.RaceNeon);
+        Assert.True(Shown(EngineMenu.RaceNeonLocked));
+        Tap("Ok");
+        Assert.True(Shown(EngineMenu.Name));
+        Assert.Equal(TuningMenus.Engine, garage.menu_num);
+
+        Tap("Stage4");
+        Tap("Yes");
+        Assert.Equal([0, 0, 0, 1, 0], cargarage.car01[4..9]);
+        Assert.Equal(0, cargarage.car01[CarRecord.WheelNeon]);
+        Tap(EngineMenu.RaceNeon);
+        Assert.Equal(TuningMenus.RaceNeon, garage.menu_num);
+        Item(5).Click(Garage);
+        HeadlessRunner.RunLoaded(0.1f);
+        Tap("Buy");
+        Tap("Yes");
+
+        Assert.Equal(5, cargarage.car01[CarRecord.WheelNeon]);
+        Assert.Equal(other, cargarage.car02);
+    }
+
+    [Fact]
+    public void A_refused_category_comes_back_to_the_hub()
+    {
+        OpenTuning(level: 1);
+        garage.carbuy[CarRecord.OptionClass] = 1;
+        Tap("EXHAUST");
+        Assert.True(Shown(TuningMenu.NotForCar));
+        Tap("Ok");
+        Assert.True(Shown(TuningMenu.Hub));
+        Assert.Equal(0f, garage.menu_num);
     }
 }

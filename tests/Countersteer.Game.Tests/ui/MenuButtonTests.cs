@@ -157,4 +157,16 @@ public sealed class MenuButtonTests : GarageRig
         Assert.DoesNotContain(codes, DeveloperCodes.IsDeveloperCode);
         Assert.All(codes, c => Assert.NotNull(MenuCodes.Find(c)));
     }
+
+    /// <summary>Every tuning code is on some button a player can press, but 33 (open a menu with its confirmation
+    /// shown): each place it could go has its own code already, and on the rim-colour and neon lists, shared by two
+    /// menus, a fixed menu number on the button would store one menu's choice as the other's.</summary>
+    [Fact]
+    public void Every_tuning_code_but_33_is_on_a_button_of_the_garage()
+    {
+        OpenGarage();
+        var codes = SceneManager.ActiveScene.RootObjects
+            .SelectMany(o => o.GetComponentsInChildren<ButtonsMenu>(includeInactive: true)).Select(b => b.but_num).ToHashSet();
+        Assert.Equal([33], TuningCodes.All.Select(c => c.Code).Where(c => !codes.Contains(c)));
+    }
 }

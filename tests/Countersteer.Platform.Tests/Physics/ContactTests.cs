@@ -103,3 +103,21 @@ public sealed class ContactTests : PhysicsTest
         Assert.Equal(expected, PhysicMaterial.CombineBounce(x, y), 5);
     }
 }
+
+public sealed class PairTableTests : PhysicsTest
+{
+    /// <summary>The broad phase's table of pairs is kept small between steps; when hundreds of new pairs come at
+    /// once it grows again and every one of them is still tested.</summary>
+    [Fact]
+    public void ManyBodiesLandingTogetherAllRestOnTheGround()
+    {
+        Load("crates", _ => Ground());
+        Frames(5);
+        var crates = new List<GameObject>();
+        for (int x = 0; x < 15; x++)
+            for (int z = 0; z < 15; z++)
+                crates.Add(Box($"Crate{x}_{z}", new Vector3(-17.5f + 2.5f * x, 1.5f, -17.5f + 2.5f * z)));
+        Frames(100);
+        Assert.All(crates, c => Assert.InRange(c.Transform.Position.Y, 0.45f, 0.55f));
+    }
+}

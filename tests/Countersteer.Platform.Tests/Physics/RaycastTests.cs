@@ -92,3 +92,49 @@ public sealed class RaycastTests : PhysicsTest
         Assert.False(Physics.Raycast(new Vector3(0, 5, 0), new Vector3(dx, -dy, 0), out _));
     }
 }
+
+public sealed class GroundRayTests : PhysicsTest
+{
+    /// <summary>A wheel's ray tested only against the scenery gathered around it gives what the whole tree gives:
+    /// over bumpy ground, when it travels further than it gathered for, and over a crate that a script moves.</summary>
+    [Fact]
+    public void TheGatheredGroundAnswersAsTheWholeTreeDoes()
+    {
+        Load("bumps", _ =>
+        {
+            var vertices = new List<Vector3>();
+            var triangles = new List<int>();
+            for (int z = 0; z <= 10; z++)
+                for (int x = 0; x <= 10; x++)
+                    vertices.Add(new Vector3(x - 5, 0.3f * MathF.Sin(x * 1.7f) * MathF.Cos(z * 1.3f), z - 5));
+            for (int z = 0; z < 10; z++)
+                for (int x = 0; x < 10; x++)
+                {
+                    int a = z * 11 + x;
+                    triangles.AddRange([a, a + 11, a + 12, a, a + 12, a + 1]);
+                }
+            new GameObject("Bumps").AddComponent<MeshCollider>().Mesh = new Mesh("bumps") { Vertices = [.. vertices], Triangles = [.. triangles] };
+            Box("Crate", new Vector3(3, 0.5f, 3), kinematic: true);
+        });
+        var world = Physics.World;
+        var ray = new GroundRay();
+        Predicate<Collider> any = _ => true;
+        int compared = 0;
+        for (int step = 0; step < 30; step++)
+        {
+            Frames(1);
+            for (int pass = 0; pass < 4; pass++)
+            {
+                // Passes 0.12 m apart against a margin of 0.2 m: the later passes of a step leave what was gathered.
+                var origin = new Vector3(-4.5f + 0.3f * step + 0.12f * pass, 1.5f, -4 + 0.27f * step);
+                var down = Vector3.Normalize(new Vector3(0.01f * pass, -1, 0.02f));
+                bool mine = ray.Cast(world, origin, down, 2.5f, 0.2f, any, out var a);
+                bool whole = world.Rays.Cast(origin, down, 2.5f, any, triggers: false, out var b);
+                Assert.Equal(whole, mine);
+                Assert.Equal((b.Distance, b.Collider, b.TriangleIndex, b.Normal), (a.Distance, a.Collider, a.TriangleIndex, a.Normal));
+                compared++;
+            }
+        }
+        Assert.Equal(120, compared);
+    }
+}

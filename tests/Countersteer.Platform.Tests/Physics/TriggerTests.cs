@@ -123,4 +123,65 @@ public sealed class TriggerTests : PhysicsTest
         Frames(1);
         Assert.Equal(["Zone.TriggerEnter(Crate)"], HitLog.Lines);
     }
+
+    [Fact]
+    public void ABodyThatStoodStillAndThenMovesIsSeenWhereItIs()
+    {
+        GameObject crate = null!;
+        Load("parked", _ =>
+        {
+            Box("Zone", Vector3.Zero, body: false, trigger: true, size: 4).AddComponent<HitLog>();
+            crate = Box("Crate", Vector3.Zero, kinematic: true);
+        });
+        Frames(5);
+        crate.Transform.Position = new Vector3(10, 0, 0);
+        Frames(5);
+        crate.Transform.Position = new Vector3(1, 0, 0);
+        Frames(5);
+        Assert.Equal(["Zone.TriggerEnter(Crate)", "Zone.TriggerExit(Crate)", "Zone.TriggerEnter(Crate)"], HitLog.Lines);
+    }
+
+    /// <summary>A ball-shaped sensor carried over a square of ground made of two triangles (x and z from -1 to 1 at
+    /// height 0): it meets the ground on the first frame its surface reaches it, from above the face, from beside an
+    /// edge and past a corner, and a ball around the whole square meets it at once.</summary>
+    public static TheoryData<string, Vector3, Vector3, int> BallPaths => new()
+    {
+        // radius 3, 2.05 m away, a step of 0.1 m a frame: the surface reaches the square on the 22nd frame
+        { "down onto the face", new(0.3f, 5.05f, 0.2f), new(0, -0.1f, 0), 22 },
+        { "onto an edge", new(6.05f, 0, 0.5f), new(-0.1f, 0, 0), 22 },
+        { "past a corner", new(1 + 5.05f * 0.6f, 0, 1 + 5.05f * 0.8f), new(-0.06f, 0, -0.08f), 22 },
+        { "around the whole square", new(0, 0.5f, 0), new(0, 0.001f, 0), 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(BallPaths))]
+    public void ABallSensorMeetsTheGroundWhereItsSurfaceDoes(string path, Vector3 start, Vector3 step, int firstFrame)
+    {
+        GameObject ball = null!;
+        Load("ball", _ =>
+        {
+            var ground = new GameObject("Square");
+            ground.AddComponent<MeshCollider>().Mesh = new Mesh("square")
+            {
+                Vertices = [new(-1, 0, -1), new(-1, 0, 1), new(1, 0, 1), new(1, 0, -1)],
+                Triangles = [0, 1, 2, 0, 2, 3],
+            };
+            ball = new GameObject("Ball");
+            ball.Transform.Position = start;
+            ball.AddComponent<Rigidbody>().IsKinematic = true;
+            var sphere = ball.AddComponent<SphereCollider>();
+            sphere.IsTrigger = true;
+            sphere.Radius = 3;
+            ball.AddComponent<HitLog>();
+        });
+        int met = -1;
+        for (int frame = 1; frame <= 40 && met < 0; frame++)
+        {
+            Frames(1);
+            if (HitLog.Lines.Count > 0) met = frame;
+            ball.Transform.Position += step;
+        }
+        Assert.True(firstFrame == met, $"{path}: met on frame {met}");
+        Assert.Equal(["Ball.TriggerEnter(Square)"], HitLog.Lines);
+    }
 }

@@ -8,7 +8,6 @@ public sealed class TrailStripTests
     {
         strip ??= new TrailStrip(budget) { SegmentLength = 1, FadeLength = 2, Width = 0.2f };
         for (float z = fromZ; z <= toZ + 1e-4f; z += 0.5f) strip.Lay(new Vector3(0, 0, z), Vector3.UnitY);
-        strip.Build();
         return strip;
     }
 
@@ -60,7 +59,6 @@ public sealed class TrailStripTests
         s.Lay(Vector3.Zero, Vector3.UnitY);
         s.Lay(Vector3.Zero, Vector3.UnitY);
         s.Stop();
-        s.Build();
         Assert.Equal(0, s.LiveSegments);
         Assert.All(s.Vertices, v => Assert.Equal(Vector3.Zero, v));
     }
@@ -74,5 +72,18 @@ public sealed class TrailStripTests
         Assert.True(zs.Min() > 250);
         // The oldest segment is fainter than the middle of the mark.
         Assert.True(AlphaAt(s, zs.Min()) < AlphaAt(s, 280) / 2);
+    }
+
+    [Fact]
+    public void TheArraysAreRebuiltWhenReadAfterAChangeAndOnlyThen()
+    {
+        var s = Laid(0, 5);
+        int version = s.Version;
+        Assert.Equal(version, s.Version);
+        s.Lay(new Vector3(0, 0, 5.5f), Vector3.UnitY);
+        s.Lay(new Vector3(0, 0, 6.5f), Vector3.UnitY);
+        // Never built in between: the first read sees the new point.
+        Assert.Equal(6.5f, s.Vertices.Max(v => v.Z), 4);
+        Assert.Equal(version + 1, s.Version);
     }
 }

@@ -8,71 +8,101 @@ namespace Countersteer.Content.Cars;
 /// the arches cut into its underside and rounded ends; the cabin lofted over it with its roof, pillars and glass;
 /// a dark trim mesh (grille, intake, sills, diffuser, mirrors, plates, arch liners) coloured per vertex; and the
 /// lamp lenses. Paint texture coordinates put v = 0.5 on the shoulder line, so a two-tone paint splits there.
+/// The paint, glass and trim meshes each carry a coarse copy for when the car looks small: sections further
+/// apart (still close round the arches, the pillars and the ends) and one bevel step fewer across the top.
 /// </summary>
 public static class BodyGenerator
 {
-    const float Step = 0.1f;
     const int Paint = 0, Trim = 1;
+    /// <summary>Below this share of the view's height (a car about 500 pixels across its box at 720 lines) the
+    /// coarse body is drawn.</summary>
+    public const float CoarseBelow = 0.7f;
     static readonly Color Black = new(0.05f, 0.05f, 0.06f), DarkGrey = new(0.13f, 0.13f, 0.14f), Plate = new(0.86f, 0.86f, 0.8f);
+
+    /// <summary>How finely a body is made: the longest gap between sections, the share of the arch's radius
+    /// each extra section round an arch sits at (none at full detail, where the gap is short enough), and whether
+    /// the top's crown gets a section of its own.</summary>
+    sealed record Detail(float Step, float[] ArchMarks, bool Crown);
+
+    static readonly Detail Full = new(0.1f, [], true), Low = new(0.4f, [-1, -0.6f, 0, 0.6f, 1], false);
 
     public static BodyParts Build(CarShape s)
     {
         var profile = new BodyProfile(s);
-        var paint = new PartBuilder();
-        var glass = new PartBuilder();
-        var decal = new PartBuilder();
-        var trim = new PartBuilder();
-
-        LowerBody(profile, paint, trim);
-        Cabin(profile, paint, glass, decal, trim);
-        Fittings(profile, trim);
+        var (paint, glass, decal, trim) = Surfaces(profile, Full);
+        var (coarsePaint, coarseGlass, _, coarseTrim) = Surfaces(profile, Low);
+        paint.SetCoarse(coarsePaint, CoarseBelow);
+        glass.SetCoarse(coarseGlass, CoarseBelow);
+        trim.SetCoarse(coarseTrim, CoarseBelow);
 
         var (headAt, tailAt) = LampPlaces(profile);
         var spoilerAt = s.RearGlassBase < 0.1f
             ? new Vector3(0, s.Height - 0.02f, profile.RoofRearZ)
             : new Vector3(0, profile.Top(s.TailZ + 0.2f), s.TailZ + 0.2f);
         return new BodyParts(
-            paint.Build("Body"), glass.Build("Glass"), decal.Build("GlassDecal"), trim.Build("Trim"),
+            paint, glass, decal, trim,
             Lamp(s.Lamps, front: true), Lamp(s.Lamps, front: false),
             headAt, tailAt, spoilerAt,
             new Vector3(0, s.RideHeight + 0.03f, s.TailZ + 0.05f),
             new Vector3(-s.Width * 0.2f, s.BeltHeight + 0.18f, (profile.RoofFrontZ + profile.RoofRearZ) / 2 - 0.15f));
     }
 
+    static (Mesh Paint, Mesh Glass, Mesh GlassDecal, Mesh Trim) Surfaces(BodyProfile profile, Detail q)
+    {
+        var paint = new PartBuilder();
+        var glass = new PartBuilder();
+        var decal = new PartBuilder();
+        var trim = new PartBuilder();
+        LowerBody(profile, q, paint, trim);
+        Cabin(profile, q, paint, glass, decal, trim);
+        Fittings(profile, trim);
+        string suffix = q == Full ? "" : "Coarse";
+        return (paint.Build("Body" + suffix), glass.Build("Glass" + suffix), decal.Build("GlassDecal" + suffix), trim.Build("Trim" + suffix));
+    }
+
     /// <summary>Points of the right half of a lower-body section, from the middle underneath round to the middle
     /// on top.</summary>
-    static Vector2[] LowerSection(BodyProfile p, float z)
+    static Vector2[] LowerSection(BodyProfile p, Detail q, float z)
     {
         var s = p.Shape;
         float b = p.Bottom(z), t = p.Top(z), w = p.HalfWidth(z), sill = s.RideHeight, crown = 0.02f;
         float Up(float f) => MathF.Max(b + 0.01f * f, MathF.Min(sill + f * (t - sill), t - 0.1f));
-        return
+        Vector2[] underAndFlank =
         [
             new(0, b), new(w - 0.07f, b), new(w - 0.015f, MathF.Max(b + 0.02f, Up(0.12f))),
             new(w, Up(0.45f)), new(w - 0.012f, t - 0.1f), new(w - 0.045f, t - 0.025f), new(w - 0.11f, t),
-            new(w * 0.5f, t + crown * 0.8f), new(0, t + crown),
         ];
+        return q.Crown ? [.. underAndFlank, new(w * 0.5f, t + crown * 0.8f), new(0, t + crown)] : [.. underAndFlank, new(0, t + crown)];
     }
 
-    static void LowerBody(BodyProfile p, PartBuilder paint, PartBuilder trim)
+    /// <summary>Stations from <paramref name="from"/> to <paramref name="to"/> at the detail's spacing, with the
+    /// given marks and, at coarse detail, the extra ones round each arch.</summary>
+    static List<float> Stations(BodyProfile p, Detail q, float from, float to, params float[] marks)
+    {
+        var s = p.Shape;
+        var arches = q.ArchMarks.SelectMany(f => new[] { s.FrontAxle + f * p.ArchRadius, s.RearAxle + f * p.ArchRadius });
+        return BodyProfile.Stations(from, to, q.Step, [.. marks, .. arches]);
+    }
+
+    static void LowerBody(BodyProfile p, Detail q, PartBuilder paint, PartBuilder trim)
     {
         var s = p.Shape;
         float r = BodyProfile.EndRound;
-        var z = BodyProfile.Stations(s.TailZ, s.NoseZ, Step,
+        var z = Stations(p, q, s.TailZ, s.NoseZ,
             s.TailZ + r * 0.25f, s.TailZ + r * 0.6f, s.TailZ + r, s.NoseZ - r, s.NoseZ - r * 0.6f, s.NoseZ - r * 0.25f);
-        const int half = 9;
+        int half = q.Crown ? 9 : 8;
         int cols = 2 * half - 2;
         var grid = new Vector3[z.Count, cols];
         for (int i = 0; i < z.Count; i++)
         {
-            var section = LowerSection(p, z[i]);
+            var section = LowerSection(p, q, z[i]);
             float k = p.EndShrink(z[i]);
             float middle = (section[0].Y + section[^1].Y) / 2;
             for (int j = 0; j < half; j++)
             {
-                var q = new Vector3(section[j].X * k, middle + (section[j].Y - middle) * k, z[i]);
-                grid[i, j] = q;
-                if (j > 0 && j < half - 1) grid[i, cols - j] = q with { X = -q.X };
+                var v = new Vector3(section[j].X * k, middle + (section[j].Y - middle) * k, z[i]);
+                grid[i, j] = v;
+                if (j > 0 && j < half - 1) grid[i, cols - j] = v with { X = -v.X };
             }
         }
         // Underneath (the floor and the arches' insides) in black trim, the rest in paint.
@@ -88,11 +118,15 @@ public static class BodyGenerator
 
     static Vector2 PaintUv(CarShape s, Vector3 v) => new((v.Z - s.TailZ) / s.Length, 0.5f + (v.Y - (s.BeltHeight - 0.1f)) * 2);
 
-    static void Cabin(BodyProfile p, PartBuilder paint, PartBuilder glass, PartBuilder decal, PartBuilder trim)
+    static void Cabin(BodyProfile p, Detail q, PartBuilder paint, PartBuilder glass, PartBuilder decal, PartBuilder trim)
     {
         var s = p.Shape;
         float zs = p.ScreenBaseZ, zf = p.RoofFrontZ, zb = p.RoofRearZ, zr = p.RearGlassBaseZ;
-        var z = BodyProfile.Stations(zr, zs, Step, zf, zb, zf + 0.02f, zb - 0.02f);
+        float pillarZ = zb + (zf - zb) * 0.42f, stripEnd = zf + (zs - zf) * 0.22f;
+        // Far-apart sections need the pillar's and the sun strip's edges as stations of their own.
+        var z = q == Full
+            ? Stations(p, q, zr, zs, zf, zb, zf + 0.02f, zb - 0.02f)
+            : Stations(p, q, zr, zs, zf, zb, zf + 0.02f, zb - 0.02f, pillarZ - 0.05f, pillarZ + 0.05f, stripEnd);
         float rise = s.Height - s.BeltHeight;
         const int half = 6;
         int cols = 2 * half - 1;
@@ -115,7 +149,6 @@ public static class BodyGenerator
         }
         bool open = s.Style == BodyStyle.Roadster;
         bool pillar = s.Style is BodyStyle.Sedan or BodyStyle.Wagon or BodyStyle.Van or BodyStyle.Hatch or BodyStyle.Kei or BodyStyle.Pickup;
-        float pillarZ = zb + (zf - zb) * 0.42f;
         // Columns from the left waist round to the right: 0 and 9 waist, 1 and 8 side glass, 2 and 7 roof rails,
         // 3 to 6 the roof (or the screens where the roof line falls away).
         string Part(int i, int j)
@@ -137,7 +170,6 @@ public static class BodyGenerator
         var lifted = (Vector3[,])grid.Clone();
         for (int i = 0; i < z.Count; i++)
             for (int j = 0; j < cols; j++) lifted[i, j] += new Vector3(MathF.Sign(lifted[i, j].X) * 0.002f, 0.007f, 0.003f);
-        float stripEnd = zf + (zs - zf) * 0.22f;
         decal.Grid(lifted, false, (i, j) => j is >= 3 and <= 6 && z[i] >= zf - 0.001f && z[i + 1] <= stripEnd + 0.001f ? 0 : -1);
 
         if (open) Cockpit(p, trim, paint);

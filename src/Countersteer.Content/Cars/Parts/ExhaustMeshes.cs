@@ -24,13 +24,24 @@ public sealed record ExhaustDesign(int Tips, TipShape Shape, float Size, float S
 
 /// <summary>
 /// Builds an exhaust whose tips end at its origin pointing −z, for a body 1.8 m wide. Sub-meshes: 0 the
-/// polished tips, 1 their sooty insides.
+/// polished tips, 1 their sooty insides. Each carries a coarse copy with fewer sides to every tip (still square
+/// at the corners of a square tip) for when it looks small.
 /// </summary>
 public static class ExhaustMeshes
 {
     public const int Tip = 0, Soot = 1, Slots = 2;
+    /// <summary>Below this share of the view's height the coarse copy is drawn.</summary>
+    public const float CoarseBelow = 0.15f;
+    const int Sides = 14, CoarseSides = 8;
 
     public static Mesh Build(ExhaustDesign d, string name)
+    {
+        var mesh = Build(d, name, Sides);
+        mesh.SetCoarse(Build(d, name + "Coarse", CoarseSides), CoarseBelow);
+        return mesh;
+    }
+
+    static Mesh Build(ExhaustDesign d, string name, int tipSides)
     {
         var b = new PartBuilder(Slots);
         int perSide = d.Spread > 0 ? Math.Max(1, d.Tips / 2) : d.Tips;
@@ -39,14 +50,13 @@ public static class ExhaustMeshes
             for (int k = 0; k < perSide; k++)
             {
                 float x = side * d.Spread + (k - (perSide - 1) / 2f) * d.Size * 2.4f;
-                TipAt(b, d, new Vector3(x, 0, 0));
+                TipAt(b, d, new Vector3(x, 0, 0), tipSides);
             }
         return b.Build(name);
     }
 
-    static void TipAt(PartBuilder b, ExhaustDesign d, Vector3 at)
+    static void TipAt(PartBuilder b, ExhaustDesign d, Vector3 at, int n)
     {
-        const int n = 14;
         float rx = d.Shape == TipShape.Oval ? d.Size * 1.5f : d.Size, ry = d.Size;
         Vector3 Ring(float k, float scale, float z)
         {

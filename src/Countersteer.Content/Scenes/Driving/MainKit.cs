@@ -42,7 +42,6 @@ public static class MainKit
         SaveFiles.Update.Load();
         SaveFiles.Update2.Load();
         GiveNewProfileVolumes();
-        ControlLayout.InstallIfMissing();
     }
 
     /// <summary>

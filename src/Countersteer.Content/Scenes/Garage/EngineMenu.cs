@@ -12,6 +12,8 @@ public static class EngineMenu
 {
     public const string Name = "TuneEngine";
     public const string Confirm = "EngineConfirm";
+    public const string RaceNeon = "RaceNeon";
+    public const string RaceNeonLocked = "RaceNeonLocked";
 
     public static void Build(GarageScreen screen, GameObject hub, buttons marker, TuningShop shop)
     {
@@ -20,9 +22,11 @@ public static class EngineMenu
         GarageUi.Heading(menu, "ENGINE");
         Ui.Label(menu, "Hint", new Vector2(0, 200), new Vector2(460, 24), 16, "EACH STAGE ADDS 5 % TORQUE AND TRACTION", HudStyle.Muted);
 
-        var (confirm, price, yes) = TuningMenu.ConfirmPanel(screen, Confirm, "FIT THIS STAGE?", 32);
+        var (confirm, price, yes, no) = TuningMenu.ConfirmPanel(screen, Confirm, "FIT THIS STAGE?", 32);
         g.cost_eng_t = price;
         yes.menu_off = confirm;
+        // NO gives the garage the stage list back as its menu, so a later refusal does not bring this panel back.
+        (no.but_num, no.menu_on, no.menu_buy) = (22, menu, confirm);
 
         for (int k = 1; k <= CarRecord.EngineStages; k++)
         {
@@ -41,15 +45,31 @@ public static class EngineMenu
             (tag.Button, tag.Tag) = (button.GameObject, fitted);
             screen.Link(() => button.message1 = screen[TuningMenu.NoMoney]);
         }
-        GarageUi.Button(menu, "Back", "BACK", new Vector2(0, -262), 20, b =>
+        GarageUi.Button(menu, "Back", "BACK", new Vector2(-117, -262), 20, b =>
         {
             b.menu_off = menu;
             b.menu_on = hub;
             b.menu_num = 0;
             b.menu_name = TuningMenu.Title;
             b.menu_buy = confirm;
-        }, width: 240, height: 48);
+        }, width: 216, height: 48);
+
+        // Engine stage 4 opens the neon list before the level that the tuning hub asks for.
+        var neon = GarageUi.Button(menu, RaceNeon, "RACE NEON", new Vector2(117, -262), 34, b =>
+        {
+            b.menu_off = menu;
+            b.menu_num = TuningMenus.RaceNeon;
+            b.menu_name = "RACE NEON";
+            b.menu_on = screen[TuningMenu.MenuName(shop.Menu(TuningMenus.RaceNeon)!)];
+        }, width: 216, height: 48, accent: true);
+        screen.Link(() => neon.message1 = screen[RaceNeonLocked]);
     }
+
+    /// <summary>The notice for RACE NEON on a car without stage 4; built with the other dialogs so it stands over the
+    /// menus.</summary>
+    public static void BuildDialogs(GarageScreen screen) =>
+        GarageUi.Refusal(screen, RaceNeonLocked, "STAGE 4 FIRST", "RACE NEON COMES WITH ENGINE STAGE 4 ON THIS CAR",
+            screen[Name], TuningMenus.Engine, "ENGINE");
 }
 
 /// <summary>A bought stage's "FITTED" line shows only where its buy button has gone.</summary>

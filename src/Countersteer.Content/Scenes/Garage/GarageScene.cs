@@ -21,6 +21,7 @@ public static class GarageScene
         StatusBar.Build,
         SettingsMenu.Build,
         ControlsMenu.Build,
+        LayoutMenu.Build,
         AchievementsMenu.Build,
         DriveMenu.Build,
         ShowroomMenu.Build,

@@ -62,4 +62,14 @@ public static class GarageUi
         Button(panel, "Ok", buttonText, new Vector2(0, -80), 46, b => b.menu_off = panel, width: 240, accent: true);
         return panel;
     }
+
+    /// <summary>A refusal whose OK goes back to the menu it was asked from, with that menu's number and title, so
+    /// no refusal leaves the player without a menu (or with the refused menu's number on the garage).</summary>
+    public static GameObject Refusal(GarageScreen screen, string name, string title, string text, GameObject back, float backNumber, string backTitle)
+    {
+        var panel = Message(screen, name, title, text);
+        var ok = panel.Transform.Find("Ok")!.GameObject.GetComponent<ButtonsMenu>()!;
+        (ok.but_num, ok.menu_on, ok.menu_num, ok.menu_name) = (0, back, backNumber, backTitle);
+        return panel;
+    }
 }

@@ -6,8 +6,8 @@ using Countersteer.Platform;
 
 namespace Countersteer.Content.Scenes.Garage;
 
-/// <summary>Settings: sound and music volume, the size of the on-screen controls, the graphics quality, and the
-/// game's web pages.</summary>
+/// <summary>Settings: sound and music volume, the graphics quality, and the game's web pages; the keys and the
+/// touch-control layout open from here.</summary>
 public static class SettingsMenu
 {
     public const string Name = "SettingsMenu";
@@ -19,7 +19,6 @@ public static class SettingsMenu
         GarageUi.Heading(menu, "SETTINGS");
         g.volsfx = Setting(menu, "SOUND", 200);
         g.volmus = Setting(menu, "MUSIC", 130);
-        g.sizebut = Setting(menu, "CONTROL SIZE", 60);
 
         Caption(menu, "QUALITY", -5);
         var group = menu.AddComponent<ToggleGroup>();

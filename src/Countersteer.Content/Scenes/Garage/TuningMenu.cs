@@ -60,7 +60,7 @@ public static class TuningMenu
         foreach (var list in shop.Menus) ItemMenu(screen, hub, list, marker);
         EngineMenu.Build(screen, hub, marker, shop);
         // The dialogs come last so that they stand over the menus.
-        BuildDialogs(screen, g);
+        BuildDialogs(screen, g, hub);
 
         for (int i = 0; i < Categories.Count; i++)
         {
@@ -99,26 +99,27 @@ public static class TuningMenu
     /// <summary>Where a buy confirmation stands: over the studio, clear of the menu and the car.</summary>
     public static readonly Vector2 ConfirmPlace = new(390, 165);
 
-    /// <summary>A buy confirmation: heading, price label, and YES and NO side by side.</summary>
-    public static (GameObject Panel, UIText Price, ButtonsMenu Yes) ConfirmPanel(GarageScreen screen, string name, string heading, float yesCode)
+    /// <summary>A buy confirmation: heading, price label, and YES and NO side by side (NO closes the panel).</summary>
+    public static (GameObject Panel, UIText Price, ButtonsMenu Yes, ButtonsMenu No) ConfirmPanel(GarageScreen screen, string name, string heading, float yesCode)
     {
         var panel = screen.Menu(name, ConfirmPlace, new Vector2(460, 250));
         GarageUi.Heading(panel, heading, 40);
         Ui.Label(panel, "PriceTitle", new Vector2(0, 38), new Vector2(420, 24), 17, "IT COSTS", HudStyle.Muted);
         var price = Ui.Label(panel, "Price", new Vector2(0, 6), new Vector2(420, 40), 34, "", HudStyle.Gold);
         var yes = GarageUi.Button(panel, "Yes", "YES, FIT IT", new Vector2(-108, -75), yesCode, width: 200, height: 52, accent: true);
-        GarageUi.Button(panel, "No", "NO", new Vector2(108, -75), 31, b => b.menu_off = panel, width: 200, height: 52);
-        return (panel, price, yes);
+        var no = GarageUi.Button(panel, "No", "NO", new Vector2(108, -75), 31, b => b.menu_off = panel, width: 200, height: 52);
+        return (panel, price, yes, no);
     }
 
-    static void BuildDialogs(GarageScreen screen, garage g)
+    static void BuildDialogs(GarageScreen screen, garage g, GameObject hub)
     {
-        var (confirm, price, yes) = ConfirmPanel(screen, Confirm, "FIT THIS PART?", 14);
+        var (confirm, price, yes, _) = ConfirmPanel(screen, Confirm, "FIT THIS PART?", 14);
         g.cost_tun_t = price;
         yes.menu_buy = confirm;
         yes.message2 = GarageUi.Message(screen, NoMoney, "NOT ENOUGH MONEY", "WIN EVENTS TO EARN MORE, THEN COME BACK");
-        GarageUi.Message(screen, NotForCar, "NOT FOR THIS CAR", "THIS CAR CANNOT TAKE PARTS OF THIS KIND");
-        GarageUi.Message(screen, NeedsWing, "FIT A WING FIRST", "GLASS DECALS COME WITH A SHOP SPOILER OF 17 OR UP");
+        GarageUi.Refusal(screen, NotForCar, "NOT FOR THIS CAR", "THIS CAR CANNOT TAKE PARTS OF THIS KIND", hub, 0, Title);
+        GarageUi.Refusal(screen, NeedsWing, "FIT A WING FIRST", "GLASS DECALS COME WITH A SHOP SPOILER OF 17 OR UP", hub, 0, Title);
+        EngineMenu.BuildDialogs(screen);
     }
 
     /// <summary>The frame on the row of the installed item.</summary>
@@ -149,7 +150,10 @@ public static class TuningMenu
                 HudStyle.Fail).GameObject;
             notice.SetActive(false);
         }
-        var back = GarageUi.Button(menu, "Back", "BACK", new Vector2(117, -262), 20, b =>
+        // Going back undoes an unbought preview: a swapped body is built again from the record, any other part is
+        // dressed again from it on the car as it stands.
+        float backCode = list.Category.Menu == TuningMenus.Body ? 20 : 16;
+        var back = GarageUi.Button(menu, "Back", "BACK", new Vector2(117, -262), backCode, b =>
         {
             b.menu_off = menu;
             b.menu_on = hub;

@@ -31,7 +31,7 @@ public sealed class TrailRenderer : Behaviour
 
     static readonly Predicate<Collider> StaticGround = c => c.AttachedRigidbody is null && !c.IsTrigger;
 
-    /// <summary>Lays or ends the mark for where the object is now, and rebuilds the strip.</summary>
+    /// <summary>Lays or ends the mark for where the object is now; the strip rebuilds when it is next drawn.</summary>
     public void Step()
     {
         var s = Strip;
@@ -41,7 +41,6 @@ public sealed class TrailRenderer : Behaviour
         s.Color = Color;
         if (Emitting && FindGround(out var point, out var normal)) s.Lay(point + normal * Lift, normal);
         else s.Stop();
-        s.Build();
     }
 
     bool FindGround(out Vector3 point, out Vector3 normal)

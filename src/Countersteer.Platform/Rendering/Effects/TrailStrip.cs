@@ -6,7 +6,8 @@ namespace Countersteer.Platform;
 /// The geometry of a trail: strokes of points laid while emitting, from a fixed budget of segments (the oldest is
 /// reused when the budget runs out), built as one quad per segment into fixed vertex arrays. A stroke fades in over
 /// its first <see cref="FadeLength"/> metres and out over its last, and the oldest segments of the budget fade
-/// before they are reused, so nothing pops. Unused quads have no area.
+/// before they are reused, so nothing pops. Unused quads have no area. The arrays are rebuilt when they are read
+/// after a change, so a run that draws nothing (headless) never builds them.
 /// </summary>
 public sealed class TrailStrip
 {
@@ -22,7 +23,10 @@ public sealed class TrailStrip
     readonly Point[] points;
     readonly float[] strokeEnds;
     readonly int budget;
-    int newest = -1, count, stroke;
+    readonly Vector3[] vertices;
+    readonly Color[] colors;
+    readonly Vector2[] uv;
+    int newest = -1, count, stroke, liveSegments, version;
     bool open, dirty = true;
 
     public TrailStrip(int maxSegments)
@@ -30,9 +34,9 @@ public sealed class TrailStrip
         budget = Math.Clamp(maxSegments, 1, MaxBudget);
         points = new Point[budget + 1];
         strokeEnds = new float[budget + 1];
-        Vertices = new Vector3[budget * 4];
-        Colors = new Color[budget * 4];
-        UV = new Vector2[budget * 4];
+        vertices = new Vector3[budget * 4];
+        colors = new Color[budget * 4];
+        uv = new Vector2[budget * 4];
     }
 
     /// <summary>Full width of the mark, metres.</summary>
@@ -44,16 +48,16 @@ public sealed class TrailStrip
 
     public int Budget => budget;
     /// <summary>Segments drawn now (pairs of neighbouring points of one stroke).</summary>
-    public int LiveSegments { get; private set; }
+    public int LiveSegments { get { Build(); return liveSegments; } }
     /// <summary>Moves on whenever the arrays change.</summary>
-    public int Version { get; private set; }
+    public int Version { get { Build(); return version; } }
     public bool IsStrokeOpen => open;
 
     /// <summary>Four vertices per segment, in budget order; see <see cref="Indices"/>.</summary>
-    public Vector3[] Vertices { get; }
-    public Color[] Colors { get; }
+    public Vector3[] Vertices { get { Build(); return vertices; } }
+    public Color[] Colors { get { Build(); return colors; } }
     /// <summary>u across the mark, v along it in metres.</summary>
-    public Vector2[] UV { get; }
+    public Vector2[] UV { get { Build(); return uv; } }
 
     /// <summary>Two triangles per segment over its four vertices.</summary>
     public static ushort[] Indices(int segments)
@@ -140,29 +144,29 @@ public sealed class TrailStrip
             WriteSegment(live++, points[ia], points[ib], sideA, side, age, strokeEnds[ia]);
         }
         // Quads beyond the live ones have no area; only those the last build used need clearing.
-        for (int v = live * 4; v < LiveSegments * 4; v++)
+        for (int v = live * 4; v < liveSegments * 4; v++)
         {
-            Vertices[v] = default;
-            Colors[v] = default;
+            vertices[v] = default;
+            colors[v] = default;
         }
-        LiveSegments = live;
-        Version++;
+        liveSegments = live;
+        version++;
     }
 
     void WriteSegment(int slot, in Point a, in Point b, Vector3 sideA, Vector3 sideB, float age, float strokeEnd)
     {
         float half = Width / 2;
         int v = slot * 4;
-        Vertices[v] = a.Position - sideA * half;
-        Vertices[v + 1] = a.Position + sideA * half;
-        Vertices[v + 2] = b.Position + sideB * half;
-        Vertices[v + 3] = b.Position - sideB * half;
-        Colors[v] = Colors[v + 1] = Color.WithAlpha(Color.A * age * Fade(a.Along, strokeEnd));
-        Colors[v + 2] = Colors[v + 3] = Color.WithAlpha(Color.A * age * Fade(b.Along, strokeEnd));
-        UV[v] = new Vector2(0, a.Along);
-        UV[v + 1] = new Vector2(1, a.Along);
-        UV[v + 2] = new Vector2(1, b.Along);
-        UV[v + 3] = new Vector2(0, b.Along);
+        vertices[v] = a.Position - sideA * half;
+        vertices[v + 1] = a.Position + sideA * half;
+        vertices[v + 2] = b.Position + sideB * half;
+        vertices[v + 3] = b.Position - sideB * half;
+        colors[v] = colors[v + 1] = Color.WithAlpha(Color.A * age * Fade(a.Along, strokeEnd));
+        colors[v + 2] = colors[v + 3] = Color.WithAlpha(Color.A * age * Fade(b.Along, strokeEnd));
+        uv[v] = new Vector2(0, a.Along);
+        uv[v + 1] = new Vector2(1, a.Along);
+        uv[v + 2] = new Vector2(1, b.Along);
+        uv[v + 3] = new Vector2(0, b.Along);
     }
 
     float Fade(float along, float strokeEnd)
