@@ -12,16 +12,30 @@ internal static class PropMeshes
     static readonly Color Bark = new(0.30f, 0.21f, 0.13f);
     static readonly Color Steel = new(0.55f, 0.56f, 0.58f);
 
-    /// <summary>Two conifers and two broad-leaved trees in different greens.</summary>
+    static readonly Color[] ConiferGreens = [new(0.16f, 0.33f, 0.17f), new(0.21f, 0.38f, 0.20f)];
+    static readonly Color[] BroadleafGreens = [new(0.27f, 0.45f, 0.18f), new(0.35f, 0.48f, 0.20f)];
+
+    /// <summary>Metres from the camera past which a tree of its own size is drawn with a fifth of the faces: about 30
+    /// pixels tall in the haze.</summary>
+    const float FarTreeDistance = 160;
+
+    /// <summary>Two conifers and two broad-leaved trees in different greens, each with its plainer copy far off.</summary>
     public static readonly Mesh[] Trees =
     [
-        Conifer(new Color(0.16f, 0.33f, 0.17f), "Conifer A"),
-        Conifer(new Color(0.21f, 0.38f, 0.20f), "Conifer B"),
-        Broadleaf(new Color(0.27f, 0.45f, 0.18f), "Broadleaf A"),
-        Broadleaf(new Color(0.35f, 0.48f, 0.20f), "Broadleaf B"),
+        WithFar(Conifer(ConiferGreens[0], "Conifer A"), FarConifer(ConiferGreens[0], "Conifer A far"), FarTreeDistance),
+        WithFar(Conifer(ConiferGreens[1], "Conifer B"), FarConifer(ConiferGreens[1], "Conifer B far"), FarTreeDistance),
+        WithFar(Broadleaf(BroadleafGreens[0], "Broadleaf A"), FarBroadleaf(BroadleafGreens[0], "Broadleaf A far"), FarTreeDistance),
+        WithFar(Broadleaf(BroadleafGreens[1], "Broadleaf B"), FarBroadleaf(BroadleafGreens[1], "Broadleaf B far"), FarTreeDistance),
     ];
 
-    public static readonly Mesh LightPole = BuildLightPole();
+    /// <summary>A light pole; past 250 m its mast and lamp alone.</summary>
+    public static readonly Mesh LightPole = WithFar(BuildLightPole(), BuildFarLightPole(), 250);
+
+    static Mesh WithFar(Mesh mesh, Mesh far, float metres)
+    {
+        FarDetail.Past(mesh, far, metres);
+        return mesh;
+    }
 
     /// <summary>Boards in three liveries.</summary>
     public static readonly Mesh[] Billboards =
@@ -42,6 +56,42 @@ internal static class PropMeshes
         (float Radius, float Bottom, float Top)[] tiers = [(2.6f, 1.4f, 5.2f), (2.0f, 3.6f, 7.4f), (1.3f, 5.8f, 9.6f)];
         for (int t = 0; t < tiers.Length; t++)
             Cone(b, tiers[t].Radius, tiers[t].Bottom, tiers[t].Top, 7, leaves.Shade(0.85f + 0.1f * t), t);
+        return b.Build(name);
+    }
+
+    /// <summary>Two five-sided tiers over the trunk, no undersides.</summary>
+    static Mesh FarConifer(Color leaves, string name)
+    {
+        var b = new MeshBuilder();
+        Cone(b, 2.5f, 1.0f, 6.2f, 5, leaves.Shade(0.9f), 0, underside: false);
+        Cone(b, 1.7f, 4.6f, 9.6f, 5, leaves.Shade(1.0f), 1, underside: false);
+        return b.Build(name);
+    }
+
+    /// <summary>A six-sided double cone for the crown on a three-sided trunk.</summary>
+    static Mesh FarBroadleaf(Color leaves, string name)
+    {
+        var b = new MeshBuilder();
+        const int sides = 6;
+        const float radius = 3.0f, middle = 5.4f, half = 2.4f, trunk = 0.22f;
+        for (int s = 0; s < 3; s++)
+        {
+            float a0 = 2 * MathF.PI * s / 3, a1 = 2 * MathF.PI * (s + 1) / 3;
+            var d0 = new Vector3(MathF.Sin(a0), 0, MathF.Cos(a0)) * trunk;
+            var d1 = new Vector3(MathF.Sin(a1), 0, MathF.Cos(a1)) * trunk;
+            Faces.Quad(b, d0, d1, d1 + Vector3.UnitY * middle, d0 + Vector3.UnitY * middle, d0 + d1, Bark.Shade(0.8f), Bark.Shade(0.8f), Bark, Bark);
+        }
+        Vector3 top = new(0, middle + half, 0), bottom = new(0, middle - half, 0);
+        for (int s = 0; s < sides; s++)
+        {
+            float a0 = 2 * MathF.PI * s / sides, a1 = 2 * MathF.PI * (s + 1) / sides;
+            var r0 = new Vector3(MathF.Sin(a0) * radius, middle, MathF.Cos(a0) * radius);
+            var r1 = new Vector3(MathF.Sin(a1) * radius, middle, MathF.Cos(a1) * radius);
+            var rim = Noise.Vary(leaves.Shade(0.85f), 0.08f, s, 1);
+            var side = Vector3.Normalize(r0 + r1 - 2 * Vector3.UnitY * middle);
+            Faces.Triangle(b, r0, r1, top, side + Vector3.UnitY, rim, rim, leaves.Shade(1.05f));
+            Faces.Triangle(b, r0, r1, bottom, side - Vector3.UnitY, rim, rim, leaves.Shade(0.7f));
+        }
         return b.Build(name);
     }
 
@@ -72,7 +122,7 @@ internal static class PropMeshes
     }
 
     /// <summary>An upright cone of <paramref name="sides"/> faces, darker at its rim.</summary>
-    static void Cone(MeshBuilder b, float radius, float bottom, float top, int sides, Color colour, int seed)
+    static void Cone(MeshBuilder b, float radius, float bottom, float top, int sides, Color colour, int seed, bool underside = true)
     {
         var apex = new Vector3(0, top, 0);
         for (int s = 0; s < sides; s++)
@@ -83,7 +133,8 @@ internal static class PropMeshes
             var outward = Vector3.Normalize((r0 + r1) / 2 - new Vector3(0, bottom, 0)) * (top - bottom) + Vector3.UnitY * radius;
             var rim = Noise.Vary(colour.Shade(0.7f), 0.1f, s, seed);
             Faces.Triangle(b, r0, r1, apex, outward, rim, rim, Noise.Vary(colour, 0.1f, seed, s));
-            Faces.Triangle(b, r0, r1, new Vector3(0, bottom, 0), -Vector3.UnitY, colour.Shade(0.35f), colour.Shade(0.35f), colour.Shade(0.35f));
+            if (underside)
+                Faces.Triangle(b, r0, r1, new Vector3(0, bottom, 0), -Vector3.UnitY, colour.Shade(0.35f), colour.Shade(0.35f), colour.Shade(0.35f));
         }
     }
 
@@ -95,6 +146,14 @@ internal static class PropMeshes
         Faces.Box(b, Frame.World, new Vector3(-0.1f, 12.6f, -2.6f), new Vector3(0.1f, 12.8f, 0.1f), Steel);
         Faces.Box(b, Frame.World, new Vector3(-0.5f, 12.3f, -3.2f), new Vector3(0.5f, 12.7f, -2.2f), new Color(0.25f, 0.25f, 0.27f), bottom: true);
         return b.Build("LightPole");
+    }
+
+    static Mesh BuildFarLightPole()
+    {
+        var b = new MeshBuilder();
+        Faces.Box(b, Frame.World, new Vector3(-0.15f, 0, -0.15f), new Vector3(0.15f, 12.6f, 0.15f), Steel, 0.85f);
+        Faces.Box(b, Frame.World, new Vector3(-0.5f, 12.3f, -3.2f), new Vector3(0.5f, 12.7f, -2.2f), new Color(0.25f, 0.25f, 0.27f), bottom: true);
+        return b.Build("LightPole far");
     }
 
     static Mesh Billboard(Color board, Color stripe, string name)

@@ -34,7 +34,8 @@ internal sealed class RoadMeshes(CentreLine line, TrackDefinition track, TileMes
     /// and the fewer triangles lie near the car, the less the physics has to search.</summary>
     float ShapeStep => 2 * line.Spacing;
 
-    /// <summary>The asphalt in six bands across: a darker edge, a white line and the lane on each side.</summary>
+    /// <summary>The asphalt in six bands across: a darker edge, a white line and the lane on each side; far off, two
+    /// bands meeting at the darker middle.</summary>
     public void Road()
     {
         var asphalt = Surface(track.Road.Surface);
@@ -42,8 +43,11 @@ internal sealed class RoadMeshes(CentreLine line, TrackDefinition track, TileMes
         for (int i = 0; i < line.Count; i++)
         {
             LinePose a = line[i], b = line[i + 1];
-            var b0 = tiles.At(a.Position);
+            var b0 = tiles.Near(a.Position);
             float ea = a.Width / 2, eb = b.Width / 2;
+            foreach (float side in (ReadOnlySpan<float>)[-1, 1])
+                Faces.Quad(tiles.Far(a.Position), a.Across(side * ea, Heights.Road), a.Across(0, Heights.Road), b.Across(0, Heights.Road),
+                    b.Across(side * eb, Heights.Road), Vector3.UnitY, Wear(asphalt, i, 1), Wear(asphalt, i, 3), Wear(asphalt, i + 1, 3), Wear(asphalt, i + 1, 1));
             (float, float, float, float, Color)[] bands =
             [
                 (-ea, -ea + 0.3f, -eb, -eb + 0.3f, edge),
@@ -128,10 +132,11 @@ internal sealed class RoadMeshes(CentreLine line, TrackDefinition track, TileMes
             var colour = Noise.Vary(j % 2 == 0 ? KerbRed : KerbWhite, 0.05f, j, 7);
             Vector3 p0 = a.Across(ia, Heights.KerbInner), p1 = a.Across(oa, Heights.KerbOuter);
             Vector3 p2 = b.Across(ob, Heights.KerbOuter), p3 = b.Across(ib, Heights.KerbInner);
-            var tile = tiles.At(a.Position);
             var up = Vector3.UnitY - a.Right * sign * 0.05f;
-            Faces.Quad(tile, p0, p1, p2, p3, up, colour);
-            Faces.Quad(tile, p1, p2, b.Across(ob, 0), a.Across(oa, 0), a.Right * sign, colour.Shade(0.7f), colour.Shade(0.7f), colour.Shade(0.45f), colour.Shade(0.45f));
+            Faces.Quad(tiles.At(a.Position), p0, p1, p2, p3, up, colour);
+            // The outer face is a few centimetres high: only a near eye sees it.
+            Faces.Quad(tiles.Near(a.Position), p1, p2, b.Across(ob, 0), a.Across(oa, 0), a.Right * sign, colour.Shade(0.7f), colour.Shade(0.7f),
+                colour.Shade(0.45f), colour.Shade(0.45f));
         }
         // The shape follows the same slope in longer pieces: fewer triangles for the wheels and the body to search.
         Along(kerb, (a, b, _) =>
@@ -190,7 +195,7 @@ internal sealed class RoadMeshes(CentreLine line, TrackDefinition track, TileMes
         float Outer(LinePose p) => Inner(p) + sign * thickness;
         if (tyres) TyreLooks(wall, Inner, Outer, height);
         else if (rail) GuardRailLooks(wall, Inner, height);
-        else Along(wall, (a, b, i) => ConcreteLooks(a, b, i, Inner, Outer, height, -a.Right * sign));
+        else ConcreteLooks(wall, Inner, Outer, height);
         // The solid shape is what a car can reach from the road, the face towards it, in long pieces (every static
         // triangle costs the physics a little on every step); it stands a little taller than the looks, so a car
         // tipped against it meets it too.
@@ -208,38 +213,55 @@ internal sealed class RoadMeshes(CentreLine line, TrackDefinition track, TileMes
         return shape.Build("WallShape");
     }
 
-    void ConcreteLooks(LinePose a, LinePose b, int i, Func<LinePose, float> inner, Func<LinePose, float> outer, float height, Vector3 toRoad)
+    /// <summary>A concrete wall with advertising panels about 5 m long painted on the side facing the road, some of it
+    /// left bare; far off, one face a panel long on each side and its top.</summary>
+    void ConcreteLooks(Wall wall, Func<LinePose, float> inner, Func<LinePose, float> outer, float height)
     {
         const float foot = 0.25f;
-        var tile = tiles.At(a.Position);
-        Color c0 = Noise.Vary(Concrete, 0.05f, i, 21), c1 = Noise.Vary(Concrete, 0.05f, i + 1, 21);
-        Faces.Quad(tile, a.Across(inner(a), 0), b.Across(inner(b), 0), b.Across(inner(b), foot), a.Across(inner(a), foot), toRoad,
-            ConcreteFoot.Shade(0.8f), ConcreteFoot.Shade(0.8f), ConcreteFoot, ConcreteFoot);
-        // Advertising panels about 5 m long painted on the side facing the road, some of it left bare.
-        if (Panels[i / 2 % Panels.Length] is { } panel)
+        float sign = wall.Side == Side.Right ? 1 : -1;
+        AlongInRuns(wall, line.Spacing, 2, (a, b, i, at) =>
         {
-            Color p0 = Noise.Vary(panel, 0.04f, i, 23);
-            Faces.Quad(tile, a.Across(inner(a), foot), b.Across(inner(b), foot), b.Across(inner(b), height), a.Across(inner(a), height), toRoad,
-                p0.Shade(0.85f), p0.Shade(0.85f), p0, p0);
-        }
-        else
-            Faces.Quad(tile, a.Across(inner(a), foot), b.Across(inner(b), foot), b.Across(inner(b), height), a.Across(inner(a), height), toRoad,
-                c0.Shade(0.85f), c1.Shade(0.85f), c1, c0);
-        Faces.Quad(tile, a.Across(inner(a), height), b.Across(inner(b), height), b.Across(outer(b), height), a.Across(outer(a), height), Vector3.UnitY,
-            c0.Shade(1.08f), c1.Shade(1.08f), c1.Shade(1.08f), c0.Shade(1.08f));
-        Faces.Quad(tile, a.Across(outer(a), 0), b.Across(outer(b), 0), b.Across(outer(b), height), a.Across(outer(a), height), -toRoad,
-            ConcreteFoot, ConcreteFoot, c1, c0);
+            var tile = tiles.Near(at);
+            var toRoad = -a.Right * sign;
+            Color c0 = Noise.Vary(Concrete, 0.05f, i, 21), c1 = Noise.Vary(Concrete, 0.05f, i + 1, 21);
+            Faces.Quad(tile, a.Across(inner(a), 0), b.Across(inner(b), 0), b.Across(inner(b), foot), a.Across(inner(a), foot), toRoad,
+                ConcreteFoot.Shade(0.8f), ConcreteFoot.Shade(0.8f), ConcreteFoot, ConcreteFoot);
+            if (Panels[i / 2 % Panels.Length] is { } panel)
+            {
+                Color p0 = Noise.Vary(panel, 0.04f, i, 23);
+                Faces.Quad(tile, a.Across(inner(a), foot), b.Across(inner(b), foot), b.Across(inner(b), height), a.Across(inner(a), height), toRoad,
+                    p0.Shade(0.85f), p0.Shade(0.85f), p0, p0);
+            }
+            else
+                Faces.Quad(tile, a.Across(inner(a), foot), b.Across(inner(b), foot), b.Across(inner(b), height), a.Across(inner(a), height), toRoad,
+                    c0.Shade(0.85f), c1.Shade(0.85f), c1, c0);
+            Faces.Quad(tile, a.Across(inner(a), height), b.Across(inner(b), height), b.Across(outer(b), height), a.Across(outer(a), height), Vector3.UnitY,
+                c0.Shade(1.08f), c1.Shade(1.08f), c1.Shade(1.08f), c0.Shade(1.08f));
+            Faces.Quad(tile, a.Across(outer(a), 0), b.Across(outer(b), 0), b.Across(outer(b), height), a.Across(outer(a), height), -toRoad,
+                ConcreteFoot, ConcreteFoot, c1, c0);
+        }, (a, b, run, at) =>
+        {
+            var tile = tiles.Far(at);
+            var toRoad = -a.Right * sign;
+            var face = Panels[run % Panels.Length] ?? Concrete;
+            Faces.Quad(tile, a.Across(inner(a), 0), b.Across(inner(b), 0), b.Across(inner(b), height), a.Across(inner(a), height), toRoad,
+                face.Shade(0.7f), face.Shade(0.7f), face, face);
+            Faces.Quad(tile, a.Across(inner(a), height), b.Across(inner(b), height), b.Across(outer(b), height), a.Across(outer(a), height), Vector3.UnitY,
+                Concrete.Shade(1.08f));
+            Faces.Quad(tile, a.Across(outer(a), 0), b.Across(outer(b), 0), b.Across(outer(b), height), a.Across(outer(a), height), -toRoad,
+                ConcreteFoot, ConcreteFoot, Concrete, Concrete);
+        });
     }
 
     /// <summary>A steel rail on posts every four metres: the rail's face a band from knee to waist height, bright along its
-    /// top edge where the sun catches it, its back in shade.</summary>
+    /// top edge where the sun catches it, its back in shade; far off, the rail's face alone, two posts long.</summary>
     void GuardRailLooks(Wall wall, Func<LinePose, float> inner, float height)
     {
         float sign = wall.Side == Side.Right ? 1 : -1;
         const float railLow = 0.42f, post = 0.12f;
-        Along(wall, (a, b, i) =>
+        AlongInRuns(wall, 4, 2, (a, b, i, at) =>
         {
-            var tile = tiles.At(a.Position);
+            var tile = tiles.Near(at);
             var toRoad = -a.Right * sign;
             var steel = Noise.Vary(Rail, 0.06f, i, 41);
             float ia = inner(a), ib = inner(b);
@@ -251,7 +273,12 @@ internal sealed class RoadMeshes(CentreLine line, TrackDefinition track, TileMes
                 a.Across(ia + sign * 0.08f, height), -toRoad, steel.Shade(0.55f));
             var frame = new Frame(a.Across(ia + sign * 0.1f, 0), a.Forward, Vector3.UnitY, -toRoad);
             Faces.Box(tile, frame, new Vector3(-post / 2, -0.6f, 0), new Vector3(post / 2, height - 0.05f, post), Post, 0.6f);
-        }, 4);
+        }, (a, b, _, at) =>
+        {
+            float ia = inner(a), ib = inner(b);
+            Faces.Quad(tiles.Far(at), a.Across(ia, railLow), b.Across(ib, railLow), b.Across(ib, height), a.Across(ia, height), -a.Right * sign,
+                Rail.Shade(0.75f), Rail.Shade(0.75f), Rail, Rail);
+        });
     }
 
     static readonly Color Rail = new(0.72f, 0.74f, 0.76f), Post = new(0.38f, 0.39f, 0.41f);
@@ -297,14 +324,15 @@ internal sealed class RoadMeshes(CentreLine line, TrackDefinition track, TileMes
     }
 
     /// <summary>Stacks of three tyres, each stack 0.75 m: every tyre bulges towards the road, and the top tyre of each
-    /// stack wears a band of colour, alternating red and white.</summary>
+    /// stack wears a band of colour, alternating red and white. Far off, four stacks are one flat face with the band
+    /// along its top.</summary>
     void TyreLooks(Wall wall, Func<LinePose, float> inner, Func<LinePose, float> outer, float height)
     {
         float sign = wall.Side == Side.Right ? 1 : -1, row = height / 3;
         const float bulge = 0.1f;
-        Along(wall, (a, b, i) =>
+        AlongInRuns(wall, 0.75f, 4, (a, b, i, at) =>
         {
-            var tile = tiles.At(a.Position);
+            var tile = tiles.Near(at);
             var toRoad = -a.Right * sign;
             var shade = Noise.Vary(Tyre, 0.35f, i, 31);
             float ia = inner(a), ib = inner(b);
@@ -319,7 +347,17 @@ internal sealed class RoadMeshes(CentreLine line, TrackDefinition track, TileMes
             }
             Faces.Quad(tile, a.Across(ia, height), b.Across(ib, height), b.Across(outer(b), height), a.Across(outer(a), height), Vector3.UnitY, shade.Shade(1.4f));
             Faces.Quad(tile, a.Across(outer(a), 0), b.Across(outer(b), 0), b.Across(outer(b), height), a.Across(outer(a), height), -toRoad, shade);
-        }, 0.75f);
+        }, (a, b, run, at) =>
+        {
+            var tile = tiles.Far(at);
+            var toRoad = -a.Right * sign;
+            float ia = inner(a), ib = inner(b), band = height - row / 2;
+            var band0 = Color.Lerp(TyreBands[run % 2], Tyre, 0.4f);
+            Faces.Quad(tile, a.Across(ia, 0), b.Across(ib, 0), b.Across(ib, band), a.Across(ia, band), toRoad, Tyre.Shade(0.6f), Tyre.Shade(0.6f), Tyre, Tyre);
+            Faces.Quad(tile, a.Across(ia, band), b.Across(ib, band), b.Across(ib, height), a.Across(ia, height), toRoad, band0);
+            Faces.Quad(tile, a.Across(ia, height), b.Across(ib, height), b.Across(outer(b), height), a.Across(outer(a), height), Vector3.UnitY, Tyre.Shade(1.4f));
+            Faces.Quad(tile, a.Across(outer(a), 0), b.Across(outer(b), 0), b.Across(outer(b), height), a.Across(outer(a), height), -toRoad, Tyre);
+        });
     }
 
     /// <summary>Calls <paramref name="piece"/> for each piece of a stretch about <paramref name="step"/> metres long
@@ -328,7 +366,7 @@ internal sealed class RoadMeshes(CentreLine line, TrackDefinition track, TileMes
     {
         if (step <= 0) step = line.Spacing;
         float span = line.Span(s.From, s.To);
-        int pieces = Math.Max(1, (int)MathF.Round(span / step));
+        int pieces = Pieces(s, step);
         var previous = line.At(s.From);
         for (int j = 0; j < pieces; j++)
         {
@@ -336,5 +374,24 @@ internal sealed class RoadMeshes(CentreLine line, TrackDefinition track, TileMes
             piece(previous, next, j);
             previous = next;
         }
+    }
+
+    int Pieces(Stretch s, float step) => Math.Max(1, (int)MathF.Round(line.Span(s.From, s.To) / step));
+
+    /// <summary>
+    /// <see cref="Along"/> with the pieces in runs of <paramref name="perRun"/>: <paramref name="piece"/> gets each piece
+    /// and the point of its run's tile, <paramref name="run"/> each run's ends, its number and the same point, so a
+    /// run's detail and its far stand-in always lie in one tile and the two never overlap or leave a gap.
+    /// </summary>
+    void AlongInRuns(Stretch s, float step, int perRun, Action<LinePose, LinePose, int, Vector3> piece, Action<LinePose, LinePose, int, Vector3> run)
+    {
+        int last = Pieces(s, step) - 1;
+        LinePose start = default;
+        Along(s, (a, b, i) =>
+        {
+            if (i % perRun == 0) start = a;
+            piece(a, b, i, start.Position);
+            if (i % perRun == perRun - 1 || i == last) run(start, b, i / perRun, start.Position);
+        }, step);
     }
 }

@@ -91,14 +91,16 @@ internal sealed class SceneryMeshes(CentreLine line, TrackDefinition track, Tile
         var away = pose.Right * sign;
         var origin = pose.Across(pose.Edge(building.Side) + sign * building.Offset) - pose.Forward * (building.Length / 2);
         var frame = new Frame(origin, pose.Forward, Vector3.UnitY, away);
-        var tile = tiles.At(pose.Across(pose.Edge(building.Side) + sign * building.Offset));
-        if (building.Kind == BuildingKind.Grandstand) Grandstand(tile, frame, building.Length, number);
-        else Pits(tile, frame, building.Length);
+        var at = pose.Across(pose.Edge(building.Side) + sign * building.Offset);
+        if (building.Kind == BuildingKind.Grandstand) Grandstand(at, frame, building.Length, number);
+        else Pits(at, frame, building.Length);
     }
 
-    /// <summary>Seven stepped rows of coloured seat blocks under a roof on posts, a low wall in front.</summary>
-    static void Grandstand(MeshBuilder b, Frame f, float length, int number)
+    /// <summary>Seven stepped rows of coloured seat blocks under a roof on posts, a low wall in front; far off, each
+    /// seat block is its top and front alone.</summary>
+    void Grandstand(Vector3 at, Frame f, float length, int number)
     {
+        MeshBuilder b = tiles.At(at), near = tiles.Near(at), far = tiles.Far(at);
         const int rows = 7;
         const float rowDepth = 1.4f, rowRise = 0.7f, front = 2.5f, roofGap = 3.2f;
         float top = 1.2f + rows * rowRise;
@@ -113,7 +115,11 @@ internal sealed class SceneryMeshes(CentreLine line, TrackDefinition track, Tile
                 float x0 = length * s / sections + 0.15f, x1 = length * (s + 1) / sections - 0.15f;
                 // Under the roof the seats lie in shade: darker towards the back.
                 var seat = Noise.Vary(Seats[(s + number) % Seats.Length], 0.06f, s, r).Shade(1 - 0.035f * r);
-                Faces.Box(b, f, new Vector3(x0, y, z0 + 0.35f), new Vector3(x1, y + 0.4f, z0 + 1.05f), seat, 0.7f);
+                Faces.Box(near, f, new Vector3(x0, y, z0 + 0.35f), new Vector3(x1, y + 0.4f, z0 + 1.05f), seat, 0.7f);
+                Vector3 P(float x, float dy, float z) => f.Point(new Vector3(x, y + dy, z));
+                Faces.Quad(far, P(x0, 0.4f, z0 + 0.35f), P(x1, 0.4f, z0 + 0.35f), P(x1, 0.4f, z0 + 1.05f), P(x0, 0.4f, z0 + 1.05f), f.Y, seat);
+                Faces.Quad(far, P(x0, 0, z0 + 0.35f), P(x1, 0, z0 + 0.35f), P(x1, 0.4f, z0 + 0.35f), P(x0, 0.4f, z0 + 0.35f), -f.Z,
+                    seat.Shade(0.7f), seat.Shade(0.7f), seat, seat);
             }
         }
         float back = front + rows * rowDepth;
@@ -123,16 +129,21 @@ internal sealed class SceneryMeshes(CentreLine line, TrackDefinition track, Tile
         Faces.Box(b, f, new Vector3(-0.5f, top + roofGap, front - 1.2f), new Vector3(length + 0.5f, top + roofGap + 0.35f, back + 0.6f), Roof, 0.6f, bottom: true);
     }
 
-    /// <summary>A long low building of garage bays with dark doors and a coloured band under the roof.</summary>
-    static void Pits(MeshBuilder b, Frame f, float length)
+    /// <summary>A long low building of garage bays with dark doors and a coloured band under the roof; far off, the
+    /// doors are flat.</summary>
+    void Pits(Vector3 at, Frame f, float length)
     {
+        var b = tiles.At(at);
         const float depth = 14, height = 6;
         Faces.Box(b, f, new Vector3(0, 0, 0), new Vector3(length, height, depth), new Color(0.86f, 0.86f, 0.84f));
         int bays = Math.Max(1, (int)(length / 7));
         for (int k = 0; k < bays; k++)
         {
             float x0 = length * k / bays + 1, x1 = length * (k + 1) / bays - 1;
-            Faces.Box(b, f, new Vector3(x0, 0, -0.05f), new Vector3(x1, 4, 0.2f), new Color(0.10f, 0.11f, 0.13f), 1);
+            var door = new Color(0.10f, 0.11f, 0.13f);
+            Faces.Box(tiles.Near(at), f, new Vector3(x0, 0, -0.05f), new Vector3(x1, 4, 0.2f), door, 1);
+            Faces.Quad(tiles.Far(at), f.Point(new Vector3(x0, 0, -0.05f)), f.Point(new Vector3(x1, 0, -0.05f)), f.Point(new Vector3(x1, 4, -0.05f)),
+                f.Point(new Vector3(x0, 4, -0.05f)), -f.Z, door);
         }
         Faces.Box(b, f, new Vector3(-0.3f, height - 1.1f, -0.4f), new Vector3(length + 0.3f, height - 0.4f, 0.1f), new Color(0.10f, 0.35f, 0.75f), 1);
         Faces.Box(b, f, new Vector3(-1, height, -2), new Vector3(length + 1, height + 0.4f, depth + 0.5f), Roof, 0.7f, bottom: true);

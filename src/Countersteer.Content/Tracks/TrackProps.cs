@@ -25,9 +25,9 @@ internal sealed class TrackProps(CentreLine line, TrackDefinition track, Transfo
             {
                 var pose = line.At(row.From + k * row.Every);
                 var away = pose.Right * sign;
-                var mesh = row.Kind == PropKind.LightPole ? PropMeshes.LightPole : PropMeshes.Billboards[k % PropMeshes.Billboards.Length];
-                Place(row.Kind == PropKind.LightPole ? "LightPole" : "Billboard", mesh,
-                    pose.Across(pose.Edge(row.Side) + sign * row.Offset), Heading(away), 1);
+                var at = pose.Across(pose.Edge(row.Side) + sign * row.Offset);
+                if (row.Kind == PropKind.LightPole) Place("LightPole", PropMeshes.LightPole, at, Heading(away), 1);
+                else Place("Billboard", PropMeshes.Billboards[k % PropMeshes.Billboards.Length], at, Heading(away), 1);
             }
         }
     }

@@ -111,6 +111,22 @@ public sealed class TrackSceneTests : IDisposable
         }
     }
 
+    /// <summary>Far off, the scenery tiles draw their plainer stand-ins: every tile that has fine detail still has
+    /// something to draw there (its ground, walls and stands), and together the stand-ins cost well under half the
+    /// triangles of the detailed tiles.</summary>
+    [Fact]
+    public void FarOffTheSceneryTilesDrawPlainerStandIns()
+    {
+        var tiles = track.Root.Transform.Find("Scenery")!.Children
+            .Select(t => t.GameObject.GetComponent<MeshFilter>()?.Mesh)
+            .Where(m => m?.Coarse is not null)
+            .Select(m => (Near: m!, Far: m!.Coarse!))
+            .ToList();
+        Assert.NotEmpty(tiles);
+        Assert.All(tiles, t => Assert.True(t.Far.TriangleCount > 0));
+        Assert.True(tiles.Sum(t => t.Far.TriangleCount) < tiles.Sum(t => t.Near.TriangleCount) / 2);
+    }
+
     /// <summary>
     /// The layout's line is one a driver on grip can follow: on the track alone with the coupe on its start (no
     /// scoring, so the bot drives the line rather than playing for points), a lap stays on the asphalt.

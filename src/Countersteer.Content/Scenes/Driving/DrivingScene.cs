@@ -66,6 +66,8 @@ public static class DrivingScene
 
     /// <summary>The boom's views are drawn for a car of about 2 m; ours are life-size, so the pivot scales them.</summary>
     const float BoomScale = 2.2f;
+    /// <summary>The driving camera's vertical field of view, degrees.</summary>
+    public const float FieldOfView = 60;
 
     /// <summary>The pivot "car_camera" with the camera "Main Camera" on its boom, placed behind the start.</summary>
     static void BuildCameraRig(Transform start, float viewDistance)
@@ -78,7 +80,7 @@ public static class DrivingScene
         cam.Transform.LocalPosition = new Vector3(0, 0.45f, -4.4f);
         cam.Transform.LocalEulerAngles = new Vector3(6.6f, 0, 0);
         var view = cam.AddComponent<Camera>();
-        view.FieldOfView = 60;
+        view.FieldOfView = FieldOfView;
         view.FarClipPlane = viewDistance;
         SharpenKit.AddTo(cam);
     }

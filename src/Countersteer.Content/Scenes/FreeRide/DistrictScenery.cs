@@ -54,7 +54,7 @@ internal sealed class DistrictScenery(DistrictDefinition district, BuiltTrack tr
             if (d > 20 && e < length - 20 && ((int)(d / 20)) % 2 == 0)
             {
                 Vector3 q = new(0, StreetHeight + 0.005f, 0), m = right * 0.12f;
-                Faces.Quad(builder, p0 - m + q, p0 + along * 8 - m + q, p0 + along * 8 + m + q, p0 + m + q, Vector3.UnitY, Paint);
+                Faces.Quad(tiles.Near((p0 + p1) / 2), p0 - m + q, p0 + along * 8 - m + q, p0 + along * 8 + m + q, p0 + m + q, Vector3.UnitY, Paint);
             }
         }
         Solid("Street", (a + b) / 2 - new Vector3(0, 0.5f - StreetHeight, 0), new Vector3(s.Width, 1, length), along, track.Asphalt);
@@ -85,14 +85,14 @@ internal sealed class DistrictScenery(DistrictDefinition district, BuiltTrack tr
         for (float x = r[0] + 10; x < r[2] - 10; x += 6)
         {
             Vector3 a = new(x, LotHeight + 0.004f, r[3] - 14);
-            Faces.Quad(tiles.At(a), a, a + new Vector3(0, 0, 12), a + new Vector3(0.15f, 0, 12), a + new Vector3(0.15f, 0, 0), Vector3.UnitY, Paint);
+            Faces.Quad(tiles.Near(a), a, a + new Vector3(0, 0, 12), a + new Vector3(0.15f, 0, 12), a + new Vector3(0.15f, 0, 0), Vector3.UnitY, Paint);
         }
         var centre = new Vector3((r[0] + r[2]) / 2, 0, (r[1] + r[3]) / 2);
         for (int k = 0; k < 24; k++)
         {
             float a = k * MathF.PI * 2 / 24;
             var c = centre + new Vector3(MathF.Cos(a) * 40, 0, MathF.Sin(a) * 40);
-            Faces.Box(tiles.At(c), Frame.World, c + new Vector3(-0.25f, 0, -0.25f), c + new Vector3(0.25f, 0.7f, 0.25f), new Color(1f, 0.45f, 0.08f));
+            Faces.Box(tiles.Near(c), Frame.World, c + new Vector3(-0.25f, 0, -0.25f), c + new Vector3(0.25f, 0.7f, 0.25f), new Color(1f, 0.45f, 0.08f));
         }
     }
 
@@ -116,10 +116,15 @@ internal sealed class DistrictScenery(DistrictDefinition district, BuiltTrack tr
         Faces.Box(b, Frame.World, c - half, c + half + new Vector3(0, w.Size[2], 0), colour);
         // A pale roof strip, loading doors and a darker plinth.
         Faces.Box(b, Frame.World, c - half + new Vector3(2, w.Size[2], 2), c + half + new Vector3(-2, w.Size[2] + 1.2f, -2), Concrete.Shade(1.15f));
+        MeshBuilder near = tiles.Near(c), far = tiles.Far(c);
         for (float x = -half.X + 8; x < half.X - 8; x += 14)
         {
-            Faces.Box(b, Frame.World, c + new Vector3(x, 0, -half.Z - 0.2f), c + new Vector3(x + 6, 5, -half.Z), Steel);
-            Faces.Box(b, Frame.World, c + new Vector3(x, 0, half.Z), c + new Vector3(x + 6, 5, half.Z + 0.2f), Steel);
+            Faces.Box(near, Frame.World, c + new Vector3(x, 0, -half.Z - 0.2f), c + new Vector3(x + 6, 5, -half.Z), Steel);
+            Faces.Box(near, Frame.World, c + new Vector3(x, 0, half.Z), c + new Vector3(x + 6, 5, half.Z + 0.2f), Steel);
+            // Far off the doors are painted on the walls.
+            foreach (float z in (ReadOnlySpan<float>)[-half.Z - 0.05f, half.Z + 0.05f])
+                Faces.Quad(far, c + new Vector3(x, 0, z), c + new Vector3(x + 6, 0, z), c + new Vector3(x + 6, 5, z), c + new Vector3(x, 5, z),
+                    new Vector3(0, 0, z), Steel.Shade(0.75f), Steel.Shade(0.75f), Steel, Steel);
         }
         Walls.Add(Solid("Warehouse", c + new Vector3(0, w.Size[2] / 2, 0), new Vector3(w.Size[0], w.Size[2], w.Size[1]), Vector3.UnitZ, track.Asphalt));
     }
@@ -139,12 +144,25 @@ internal sealed class DistrictScenery(DistrictDefinition district, BuiltTrack tr
                     var colour = Boxes[random.Next(Boxes.Length)];
                     var y = new Vector3(0, k * 2.6f, 0);
                     Faces.Box(tiles.At(c), Frame.World, c + new Vector3(-6, 0, -1.25f) + y, c + new Vector3(6, 2.55f, 1.25f) + y, colour);
-                    // Ribs along the side.
+                    // Ribs along the sides, too fine to see from afar.
                     for (float rx = -5.5f; rx < 6; rx += 1.5f)
-                        Faces.Box(tiles.At(c), Frame.World, c + new Vector3(rx, 0.1f, -1.3f) + y, c + new Vector3(rx + 0.2f, 2.45f, 1.3f) + y, colour.Shade(0.8f));
+                        Rib(tiles.Near(c), c + new Vector3(rx, 0.1f, 0) + y, colour.Shade(0.8f));
                 }
                 Walls.Add(Solid("Container", c + new Vector3(0, stack * 1.3f, 0), new Vector3(12, stack * 2.6f, 2.5f), Vector3.UnitZ, track.Asphalt));
             }
+    }
+
+    /// <summary>A rib 0.2 m wide standing 5 cm proud of both long sides of a container: its face on each side (its
+    /// edges are too thin to catch the eye).</summary>
+    static void Rib(MeshBuilder b, Vector3 foot, Color colour)
+    {
+        const float width = 0.2f, height = 2.35f, proud = 1.3f;
+        var low = colour.Shade(0.75f);
+        foreach (float side in (ReadOnlySpan<float>)[-1, 1])
+        {
+            Vector3 P(float x, float y) => foot + new Vector3(x, y, proud * side);
+            Faces.Quad(b, P(0, 0), P(width, 0), P(width, height), P(0, height), new Vector3(0, 0, side), low, low, colour, colour);
+        }
     }
 
     void CraneAt(Crane crane)
@@ -178,10 +196,10 @@ internal sealed class DistrictScenery(DistrictDefinition district, BuiltTrack tr
         for (float d = 0; d < length; d += 3)
         {
             var p = a + along * d;
-            var builder = tiles.At(p);
-            Faces.Box(builder, Frame.World, p - side * 2 + new Vector3(-0.05f, 0, -0.05f), p + side * 2 + new Vector3(0.05f, 2.2f, 0.05f), Steel);
+            // The posts are a few centimetres thick: only a near eye sees them.
+            Faces.Box(tiles.Near(p), Frame.World, p - side * 2 + new Vector3(-0.05f, 0, -0.05f), p + side * 2 + new Vector3(0.05f, 2.2f, 0.05f), Steel);
             var q = a + along * MathF.Min(d + 3, length);
-            Faces.Quad(builder, p + new Vector3(0, 0.2f, 0), p + new Vector3(0, 2.1f, 0), q + new Vector3(0, 2.1f, 0), q + new Vector3(0, 0.2f, 0),
+            Faces.Quad(tiles.At(p), p + new Vector3(0, 0.2f, 0), p + new Vector3(0, 2.1f, 0), q + new Vector3(0, 2.1f, 0), q + new Vector3(0, 0.2f, 0),
                 side, new Color(0.5f, 0.55f, 0.55f, 1));
         }
         Walls.Add(Solid("Fence", (a + b) / 2 + new Vector3(0, 1.1f, 0), new Vector3(0.2f, 2.2f, length), along, track.Asphalt));
