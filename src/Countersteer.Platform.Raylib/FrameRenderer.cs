@@ -90,7 +90,11 @@ internal sealed class FrameRenderer : IDisposable
         {
             var filtered = filteredTarget.Ensure(w, h);
             Raylib.BeginTextureMode(filtered);
+            // Drawn pixel for pixel, every tap lands on a texel's centre, where nearest sampling reads what
+            // bilinear would at a quarter of the cost.
+            Raylib.SetTextureFilter(picture.Texture, TextureFilter.Point);
             Copy(picture, w, h, blended: false);
+            Raylib.SetTextureFilter(picture.Texture, TextureFilter.Bilinear);
             post.End();
             Raylib.EndTextureMode();
             picture = filtered;
