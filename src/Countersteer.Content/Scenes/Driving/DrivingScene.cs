@@ -42,6 +42,7 @@ public static class DrivingScene
 
         BuildCameraRig(site.StartPos.Transform, site.ViewDistance);
         BlobShadow.ForPlayer(Coupe.Model.BodySize);
+        LightRig.Build();
         DrivingEffects.Build(site.StartPos.Transform, controller);
         foreach (var pieces in site.Pieces ?? []) TrackObjects.Attach(pieces, controller);
         foreach (var name in new[] { "spawncoll", "AIcoll", "steerpad_left", "steerpad_right" })
