@@ -49,7 +49,7 @@ internal sealed class SceneCollector
             var world = renderer.Transform.LocalToWorldMatrix;
             var box = mesh.Bounds.Transformed(world);
             if (!frustum.Intersects(box)) continue;
-            if (!renderer.KeepDetail) mesh = MeshDetail.Choose(mesh, box, list.Eye, list.Projection);
+            if (!renderer.KeepDetail) mesh = camera.CoarseDetail ? mesh.Coarse ?? mesh : MeshDetail.Choose(mesh, box, list.Eye, list.Projection);
             Add(list, renderer.Materials, meshes.Get(mesh), world, Vector3.Distance(box.Center, list.Eye));
         }
         AddTrails(list);
