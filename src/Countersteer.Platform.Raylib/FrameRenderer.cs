@@ -5,9 +5,9 @@ using Raylib_cs;
 namespace Countersteer.Desktop;
 
 /// <summary>
-/// Draws one frame: the scene into a target at <see cref="Graphics.ResolutionScale"/>, that picture up to full
-/// size through the post filter, then the canvas at full resolution. Collecting and drawing are separate so the
-/// benchmark can replay a collected frame with nothing of the engine in between.
+/// Draws one frame: the scene into a target at <see cref="Graphics.ResolutionScale"/>, the post filter over that
+/// picture at the same size, the result up to full size, then the canvas at full resolution. Collecting and drawing
+/// are separate so the benchmark can replay a collected frame with nothing of the engine in between.
 /// </summary>
 internal sealed class FrameRenderer : IDisposable
 {
@@ -18,13 +18,12 @@ internal sealed class FrameRenderer : IDisposable
     readonly LitShader instancedShader = new(LitShader.Variant.Instanced);
     readonly LitShader billboardShader = new(LitShader.Variant.Billboards);
     readonly List<(Platform.Texture2D Target, SceneDrawList Scene)> offscreen = new();
-    int offscreenUsed;
+    int offscreenUsed, frameNumber;
     readonly SceneSubmitter submitter;
     readonly SceneCollector collector;
     readonly PostPass post = new();
     readonly CanvasPainter canvas;
-    RenderTexture2D sceneTarget;
-    int targetWidth, targetHeight;
+    readonly SceneTarget sceneTarget = new(), filteredTarget = new();
 
     // Colour blends by alpha as usual, but coverage only ever grows: glass and half-clear panels over an opaque
     // picture leave it opaque, so the upscaled scene and a saved screenshot never show through.
@@ -41,15 +40,15 @@ internal sealed class FrameRenderer : IDisposable
     public SceneDrawList Scene { get; } = new();
     public List<CanvasDrawItem> CanvasItems { get; } = new();
 
-    /// <summary>Gathers the frame from the engine: the view of every camera that draws into a texture, the main
-    /// camera's view, and the canvas.</summary>
+    /// <summary>Gathers the frame from the engine: the view of every camera that draws into a texture and is due
+    /// for a new picture, the main camera's view, and the canvas.</summary>
     public void Collect(int width, int height)
     {
         offscreenUsed = 0;
         var cameras = RenderRegistry.Cameras;
         for (int i = 0; i < cameras.Count; i++)
         {
-            if (cameras[i].TargetTexture is not { } target) continue;
+            if (cameras[i].TargetTexture is not { } target || !cameras[i].TakesPicture(frameNumber)) continue;
             if (offscreenUsed == offscreen.Count) offscreen.Add((target, new SceneDrawList()));
             var list = offscreen[offscreenUsed].Scene;
             offscreen[offscreenUsed++] = (target, list);
@@ -72,26 +71,55 @@ internal sealed class FrameRenderer : IDisposable
             Raylib.BeginTextureMode(textures.Target(offscreen[i].Target));
             submitter.Submit(offscreen[i].Scene, offscreen[i].Target.Width, offscreen[i].Target.Height);
             Raylib.EndTextureMode();
+            if (offscreen[i].Target.ReadBackRequested) textures.ReadBack(offscreen[i].Target);
         }
-        EnsureTarget(ScaledSize(width, Graphics.ResolutionScale), ScaledSize(height, Graphics.ResolutionScale));
-        Raylib.BeginTextureMode(sceneTarget);
-        submitter.Submit(scene, targetWidth, targetHeight);
+        int w = ScaledSize(width, Graphics.ResolutionScale), h = ScaledSize(height, Graphics.ResolutionScale);
+        var picture = sceneTarget.Ensure(w, h);
+        Raylib.BeginTextureMode(picture);
+        submitter.Submit(scene, w, h);
         Raylib.EndTextureMode();
 
+        // The filter runs at the scene's own size: its taps sit a source pixel apart either way, and sampling the
+        // upscaled picture would cost the filter once per window pixel instead of once per scene pixel.
+        if (post.Begin(Graphics.PostFilter, w, h))
+        {
+            var filtered = filteredTarget.Ensure(w, h);
+            Raylib.BeginTextureMode(filtered);
+            Copy(picture, w, h, blended: false);
+            post.End();
+            Raylib.EndTextureMode();
+            picture = filtered;
+        }
+
         if (into is { } target) Raylib.BeginTextureMode(target);
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
-        bool filtered = post.Begin(Graphics.PostFilter, targetWidth, targetHeight);
-        // A negative source height flips the bottom-up GL picture.
-        Raylib.DrawTexturePro(sceneTarget.Texture, new Rectangle(0, 0, targetWidth, -targetHeight),
-            new Rectangle(0, 0, width, height), Vector2.Zero, 0, Raylib_cs.Color.White);
-        if (filtered) post.End();
+        // A picture that is opaque everywhere covers the whole target, so it needs neither a clear nor blending.
+        bool opaque = !scene.HasCamera || scene.ClearColor.A >= 1f;
+        if (!opaque) Raylib.ClearBackground(Raylib_cs.Color.Black);
+        Copy(picture, width, height, blended: !opaque);
         canvas.Draw(canvasItems);
         if (into is not null) Raylib.EndTextureMode();
         Raylib.EndBlendMode();
     }
 
+    /// <summary>Draws a whole target's picture over the current one at the given size.</summary>
+    static void Copy(RenderTexture2D source, int width, int height, bool blended)
+    {
+        if (!blended)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableColorBlend();
+        }
+        // A negative source height flips the bottom-up GL picture.
+        Raylib.DrawTexturePro(source.Texture, new Rectangle(0, 0, source.Texture.Width, -source.Texture.Height),
+            new Rectangle(0, 0, width, height), Vector2.Zero, 0, Raylib_cs.Color.White);
+        if (blended) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+    }
+
     public void EndFrame()
     {
+        frameNumber++;
         meshes.EndFrame();
         trails.EndFrame();
     }
@@ -99,21 +127,10 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>A scaled side in whole pixels, never below one.</summary>
     public static int ScaledSize(int side, float scale) => Math.Max(1, (int)MathF.Round(side * scale));
 
-    void EnsureTarget(int w, int h)
-    {
-        if (sceneTarget.Id != 0 && w == targetWidth && h == targetHeight) return;
-        if (sceneTarget.Id != 0) Raylib.UnloadRenderTexture(sceneTarget);
-        sceneTarget = Raylib.LoadRenderTexture(w, h);
-        Raylib.SetTextureFilter(sceneTarget.Texture, TextureFilter.Bilinear);
-        // Clamped, or bilinear upscaling bleeds the opposite edge into the border pixels.
-        Raylib.SetTextureWrap(sceneTarget.Texture, TextureWrap.Clamp);
-        targetWidth = w;
-        targetHeight = h;
-    }
-
     public void Dispose()
     {
-        if (sceneTarget.Id != 0) Raylib.UnloadRenderTexture(sceneTarget);
+        sceneTarget.Dispose();
+        filteredTarget.Dispose();
         post.Dispose();
         canvas.Dispose();
         submitter.Dispose();

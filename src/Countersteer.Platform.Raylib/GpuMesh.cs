@@ -8,12 +8,15 @@ internal sealed unsafe class GpuMesh
 {
     public readonly int Version;
     public readonly RlMesh[][] BySubMesh;
+    /// <summary>The mesh has no vertex colours, or none of them is see-through.</summary>
+    public readonly bool OpaqueColors;
     public int LastUsedFrame;
 
-    GpuMesh(int version, RlMesh[][] bySubMesh)
+    GpuMesh(int version, RlMesh[][] bySubMesh, bool opaqueColors)
     {
         Version = version;
         BySubMesh = bySubMesh;
+        OpaqueColors = opaqueColors;
     }
 
     /// <summary>The chunks drawn for a material slot; slots past the last sub-mesh draw the last one again.</summary>
@@ -25,7 +28,15 @@ internal sealed unsafe class GpuMesh
         var bySub = new List<RlMesh>[mesh.SubMeshCount];
         for (int i = 0; i < bySub.Length; i++) bySub[i] = new List<RlMesh>();
         foreach (var chunk in chunks) bySub[chunk.SubMesh].Add(UploadChunk(mesh, chunk));
-        return new GpuMesh(mesh.Version, bySub.Select(l => l.ToArray()).ToArray());
+        return new GpuMesh(mesh.Version, bySub.Select(l => l.ToArray()).ToArray(), OpaqueColours(mesh.Colors));
+    }
+
+    static bool OpaqueColours(Color[]? colors)
+    {
+        if (colors is null) return true;
+        for (int i = 0; i < colors.Length; i++)
+            if (colors[i].A < 1f) return false;
+        return true;
     }
 
     static RlMesh UploadChunk(Mesh mesh, MeshChunk chunk)

@@ -8,7 +8,7 @@ namespace Countersteer.Desktop;
 /// <summary>GPU copies of textures, uploaded on first use and whenever a texture's version moves on.</summary>
 internal sealed unsafe class GpuTextureCache : IDisposable
 {
-    readonly Dictionary<Texture2D, (RlTexture Texture, int Version)> entries = new(ReferenceEqualityComparer.Instance);
+    readonly Dictionary<Texture2D, (RlTexture Texture, int Version, bool Opaque)> entries = new(ReferenceEqualityComparer.Instance);
     readonly Dictionary<Texture2D, RenderTexture2D> targets = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>raylib's 1×1 white texture: what an untextured material or a plain rectangle samples.</summary>
@@ -28,15 +28,46 @@ internal sealed unsafe class GpuTextureCache : IDisposable
         return target;
     }
 
+    /// <summary>Copies the GPU picture of a render target back into its CPU pixels.</summary>
+    public void ReadBack(Texture2D texture)
+    {
+        var image = Raylib.LoadImageFromTexture(Target(texture).Texture);
+        try
+        {
+            if (image.Data is null || image.Format != PixelFormat.UncompressedR8G8B8A8) return;
+            texture.ReceiveReadBack(new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4));
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
     public RlTexture Get(Texture2D texture)
     {
         // GL keeps a render target's bottom row first, as our pictures do.
         if (texture.IsRenderTarget) return Target(texture).Texture;
-        if (entries.TryGetValue(texture, out var e) && e.Version == texture.Version) return e.Texture;
+        return Entry(texture).Texture;
+    }
+
+    /// <summary>Every pixel of the texture has full alpha (as of its current version); a camera's picture counts
+    /// as not, since what it holds is not known here.</summary>
+    public bool IsOpaque(Texture2D texture) => !texture.IsRenderTarget && Entry(texture).Opaque;
+
+    (RlTexture Texture, int Version, bool Opaque) Entry(Texture2D texture)
+    {
+        if (entries.TryGetValue(texture, out var e) && e.Version == texture.Version) return e;
         if (e.Texture.Id != 0) Raylib.UnloadTexture(e.Texture);
-        var gpu = Upload(texture);
-        entries[texture] = (gpu, texture.Version);
-        return gpu;
+        e = (Upload(texture), texture.Version, AllOpaque(texture.Pixels));
+        entries[texture] = e;
+        return e;
+    }
+
+    static bool AllOpaque(Platform.Color[] pixels)
+    {
+        for (int i = 0; i < pixels.Length; i++)
+            if (pixels[i].A < 1f) return false;
+        return true;
     }
 
     static RlTexture Upload(Texture2D texture)

@@ -49,7 +49,9 @@ internal sealed class SceneCollector
             var world = renderer.Transform.LocalToWorldMatrix;
             var box = mesh.Bounds.Transformed(world);
             if (!frustum.Intersects(box)) continue;
-            if (!renderer.KeepDetail) mesh = camera.CoarseDetail ? mesh.Coarse ?? mesh : MeshDetail.Choose(mesh, box, list.Eye, list.Projection);
+            if (!renderer.KeepDetail)
+                mesh = camera.CoarseDetail ? mesh.Coarse ?? mesh
+                    : MeshDetail.Choose(mesh, box.Size.Length(), renderer.DetailAnchor?.Position ?? box.Center, list.Eye, list.Projection);
             Add(list, renderer.Materials, meshes.Get(mesh), world, Vector3.Distance(box.Center, list.Eye));
         }
         AddTrails(list);
@@ -67,20 +69,24 @@ internal sealed class SceneCollector
             var material = materials[slot];
             // A fully clear blended surface (a glass decal of "none") would cost its pixels and show nothing.
             if (material is null || (material.Shader == ShaderKind.Transparent && material.Color.A <= 0)) continue;
+            var colour = material.Color.ToRaylib();
+            bool transparent = material.Shader == ShaderKind.Transparent;
             var call = new DrawCall
             {
                 Model = model,
-                Color = material.Color.ToRaylib(),
+                Color = colour,
                 Texture = material.MainTexture is { } t ? textures.Get(t) : white,
                 TextureTransform = new Vector4(material.TextureScale, material.TextureOffset.X, material.TextureOffset.Y),
                 Unlit = material.Shader == ShaderKind.Unlit,
                 Gloss = new Vector4(material.Gloss, material.Shininess, material.Rim, material.Sheen.A),
                 Sheen = new Vector3(material.Sheen.R, material.Sheen.G, material.Sheen.B),
                 DoubleSided = material.DoubleSided,
+                Opaque = !transparent && colour.A == 255 && gpu.OpaqueColors
+                    && (material.MainTexture is not { } texture || textures.IsOpaque(texture)),
                 Mirrored = mirrored,
                 Depth = depth,
             };
-            var target = material.Shader == ShaderKind.Transparent ? list.Transparent : list.Opaque;
+            var target = transparent ? list.Transparent : list.Opaque;
             foreach (var chunk in gpu.ForSlot(slot))
             {
                 call.Mesh = chunk;

@@ -19,6 +19,9 @@ internal struct DrawCall
     public Vector4 Gloss;
     public Vector3 Sheen;
     public bool DoubleSided;
+    /// <summary>Every fragment comes out with full alpha (colour, texture and vertex colours all opaque), so the
+    /// call draws the same without blending, which spares the software renderer reading back each pixel.</summary>
+    public bool Opaque;
     /// <summary>The model matrix turns space inside out (an odd number of negative scales), which reverses the
     /// winding of every triangle on screen.</summary>
     public bool Mirrored;

@@ -18,6 +18,7 @@ internal sealed unsafe class SceneSubmitter : IDisposable
 
     readonly LitShader shader, instancedShader, billboardShader;
     RlMaterial material, instancedMaterial, billboardMaterial;
+    bool blending = true;
 
     public SceneSubmitter(LitShader shader, LitShader instancedShader, LitShader billboardShader)
     {
@@ -41,7 +42,11 @@ internal sealed unsafe class SceneSubmitter : IDisposable
     {
         Raylib.ClearBackground(list.ClearColor.ToRaylib());
         if (!list.HasCamera) return;
-        if (RenderSettings.Sky is { } sky) SkyPass.Draw(sky, list, width, height);
+        if (RenderSettings.Sky is { } sky)
+        {
+            SetBlending(!SkyPass.IsOpaque(sky));
+            SkyPass.Draw(sky, list, width, height);
+        }
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(list.Projection));
@@ -52,6 +57,7 @@ internal sealed unsafe class SceneSubmitter : IDisposable
         billboardShader.SetFrame(list.Eye, list.Sun);
 
         Draw(list.Opaque, list.Instances);
+        SetBlending(true);
         DrawLines(list.Lines);
         Rlgl.DisableDepthMask();
         Draw(list.Transparent, list.Instances);
@@ -77,6 +83,7 @@ internal sealed unsafe class SceneSubmitter : IDisposable
                 Switch(culling, wanted);
                 culling = wanted;
             }
+            SetBlending(!c.Opaque);
             if (c.InstanceCount == 0)
             {
                 Prepare(material, shader, c);
@@ -88,6 +95,16 @@ internal sealed unsafe class SceneSubmitter : IDisposable
             fixed (Matrix4x4* models = &instances[c.FirstInstance])
                 Raylib.DrawMeshInstanced(c.Mesh, m, models, c.InstanceCount);
         }
+    }
+
+    /// <summary>Turns blending on or off for what follows; 2D drawing and the caller expect it on.</summary>
+    void SetBlending(bool on)
+    {
+        if (on == blending) return;
+        Rlgl.DrawRenderBatchActive();
+        if (on) Rlgl.EnableColorBlend();
+        else Rlgl.DisableColorBlend();
+        blending = on;
     }
 
     static void DrawLines(List<LineDraw> lines)

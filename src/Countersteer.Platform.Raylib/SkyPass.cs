@@ -26,6 +26,9 @@ internal static class SkyPass
         }
     }
 
+    /// <summary>Both ends of the gradient are opaque, so every band is.</summary>
+    public static bool IsOpaque(in SkyGradient sky) => sky.Horizon.A >= 1f && sky.Zenith.A >= 1f;
+
     /// <summary>The sky's colour seen through the middle of the row at <paramref name="down"/> (0 top, 1 bottom).</summary>
     static Raylib_cs.Color ColourAt(in SkyGradient sky, Vector3 eye, in Matrix4x4 toWorld, float down)
     {

@@ -13,7 +13,7 @@ public sealed class ScreenScriptTests
     }
 
     [Fact]
-    public void A_wait_holds_the_next_step_for_its_frames_after_the_step_above_ran()
+    public void A_snap_leaves_the_rest_to_the_next_frame_and_a_wait_holds_the_next_step_for_its_frames()
     {
         var script = Load("3 snap first.png", "3 wait 10", "0 shot");
         var snaps = new List<(int Frame, string Path)>();
@@ -25,7 +25,7 @@ public sealed class ScreenScriptTests
             if (script.Finished) shotAt = frame;
         }
         Assert.Equal([(3, "first.png")], snaps);
-        Assert.Equal(13, shotAt);
+        Assert.Equal(14, shotAt);
     }
 
     [Theory]

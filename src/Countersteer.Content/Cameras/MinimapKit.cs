@@ -28,6 +28,8 @@ public static class MinimapKit
         var camera = eye.AddComponent<Camera>();
         var picture = Texture2D.RenderTarget(PictureSize, PictureSize, "Minimap");
         camera.TargetTexture = picture;
+        // At 20 pictures a second the map still scrolls smoothly under the arrow and costs a third as much.
+        camera.RenderInterval = 3;
         camera.OrthographicSize = GroundSpan;
         camera.NearClipPlane = 1;
         camera.FarClipPlane = 300;

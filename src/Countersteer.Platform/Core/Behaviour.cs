@@ -10,6 +10,10 @@ namespace Countersteer.Platform;
 public abstract class Behaviour : SwitchableComponent
 {
     internal bool started;
+    /// <summary>The callbacks among <see cref="Phases"/> that this behaviour's class writes.</summary>
+    internal readonly Phases written;
+
+    protected Behaviour() => written = PhaseTable.Of(GetType());
 
     /// <summary>Whether the loop should call this behaviour's per-frame and per-step callbacks now.</summary>
     internal bool Runs => awoken && !IsDestroyed && IsActiveAndEnabled;

@@ -19,7 +19,7 @@ public static class GameLoop
             Time.EnterFixedStep();
             try
             {
-                SceneManager.Live.ForEachRunning(static b => b.FixedUpdate(), startFirst: true);
+                SceneManager.Live.ForEachRunning(static b => b.FixedUpdate(), Phases.FixedUpdate, startFirst: true);
                 Physics.Simulate(Time.FixedDeltaTime);
                 Routines.ResumeFixed();
             }
@@ -27,10 +27,10 @@ public static class GameLoop
         }
 
         EventSystem.Dispatch();
-        SceneManager.Live.ForEachRunning(static b => b.Update(), startFirst: true);
+        SceneManager.Live.ForEachRunning(static b => b.Update(), Phases.Update, startFirst: true);
         Routines.ResumeFrame();
         Animation.AdvanceAll(Time.DeltaTime);
-        SceneManager.Live.ForEachRunning(static b => b.LateUpdate(), startFirst: true);
+        SceneManager.Live.ForEachRunning(static b => b.LateUpdate(), Phases.LateUpdate, startFirst: true);
         // Objects made during the updates start before the frame ends, as the game expects.
         SceneManager.Live.StartNew();
         Destruction.Process();

@@ -47,7 +47,10 @@ internal sealed class PhysicsWorld : IDisposable
         World.BroadPhaseFilter = new TriggerPairFilter(triggerShapes);
         // Two pieces of fixed scenery never touch, but the tree would keep every overlapping pair of them (a kerb on
         // the road, a wall on the ground) and hand each to the narrow phase every step: over a hundred on a track.
-        World.DynamicTree.Filter = static (a, b) => Jitter2.World.DefaultDynamicTreeFilter(a, b) && !(IsStatic(a) && IsStatic(b));
+        // Nor does a trigger, whose pairs the narrow phase drops: the free ride's spawn sensor alone overlaps
+        // hundreds of pieces of road.
+        World.DynamicTree.Filter = (a, b) => Jitter2.World.DefaultDynamicTreeFilter(a, b) && !(IsStatic(a) && IsStatic(b))
+            && !IsTrigger(a) && !IsTrigger(b);
         World.NarrowPhaseFilter = new DepenetrationLimit(World, World.NarrowPhaseFilter);
         World.PreSubStep += ts =>
         {
@@ -60,6 +63,8 @@ internal sealed class PhysicsWorld : IDisposable
         World.PostSubStep += _ => contacts.AddPassImpulses();
         onBeginCollide = SetContactSurface;
     }
+
+    bool IsTrigger(IDynamicTreeProxy proxy) => proxy is RigidBodyShape s && triggerShapes.Contains(s.ShapeId);
 
     /// <summary>A shape of fixed scenery: it never moves by itself, so it meets only what moves into it.</summary>
     internal static bool IsStatic(IDynamicTreeProxy proxy) =>
@@ -209,9 +214,10 @@ internal sealed class PhysicsWorld : IDisposable
             c.shapes.Add(p.Placed || (p.Translation == Vector3.Zero && p.Rotation.IsIdentity)
                 ? p.Shape
                 : new TransformedShape(p.Shape, p.Translation, JMatrix.CreateFromQuaternion(p.Rotation)));
+        // Known (as a trigger or not) before the tree first pairs them.
+        RememberShapes(c);
         host.AddShapes(c.shapes, MassInertiaUpdateMode.Preserve);
         c.staticHost = host;
-        RememberShapes(c);
     }
 
     void BuildBody(Rigidbody rb)
@@ -241,8 +247,8 @@ internal sealed class PhysicsWorld : IDisposable
         {
             foreach (var s in all) s.Translation -= (JVector)com;
         });
-        if (all.Count > 0) b.AddShapes(all, MassInertiaUpdateMode.Preserve);
         foreach (var c in rb.colliders) RememberShapes(c);
+        if (all.Count > 0) b.AddShapes(all, MassInertiaUpdateMode.Preserve);
     }
 
     void RememberShapes(Collider c)

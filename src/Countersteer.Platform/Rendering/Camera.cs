@@ -16,6 +16,10 @@ public sealed class Camera : Behaviour
     /// <summary>A picture made with <see cref="Texture2D.RenderTarget"/> that this camera draws into every frame
     /// before the main view (a minimap, a card picture), or none to be a candidate for the main view.</summary>
     public Texture2D? TargetTexture;
+    /// <summary>Frames from one picture of <see cref="TargetTexture"/> to the next; the texture holds the last
+    /// picture in between. A minimap reads fine at a third of the frame rate and costs a third as much.</summary>
+    public int RenderInterval = 1;
+    int lastPictureFrame = int.MinValue;
     /// <summary>Straight down views (a map) need no perspective: the height of the view in metres, or 0 for a
     /// perspective camera.</summary>
     public float OrthographicSize;
@@ -39,6 +43,19 @@ public sealed class Camera : Behaviour
             }
             return first;
         }
+    }
+
+    /// <summary>
+    /// Whether the renderer draws this camera's texture on its frame number <paramref name="frame"/>: the first time
+    /// it asks, and then once every <see cref="RenderInterval"/> frames. A frame number lower than the last picture's
+    /// (a new renderer counting from 0) starts over.
+    /// </summary>
+    internal bool TakesPicture(int frame)
+    {
+        if (lastPictureFrame != int.MinValue && frame >= lastPictureFrame && frame - lastPictureFrame < RenderInterval)
+            return false;
+        lastPictureFrame = frame;
+        return true;
     }
 
     /// <summary>Width over height of the window.</summary>

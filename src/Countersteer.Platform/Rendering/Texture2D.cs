@@ -24,7 +24,7 @@ public sealed class Texture2D
     }
 
     /// <summary>A picture that a camera draws into (<see cref="Camera.TargetTexture"/>) on the GPU every frame;
-    /// its CPU pixels are not read.</summary>
+    /// its CPU pixels are not read, and are written only by <see cref="RequestReadBack"/>.</summary>
     public static Texture2D RenderTarget(int width, int height, string name = "RenderTarget") =>
         new(width, height, name) { IsRenderTarget = true, wrap = TextureWrapMode.Clamp };
 
@@ -70,6 +70,28 @@ public sealed class Texture2D
     }
 
     public void MarkChanged() => Version++;
+
+    /// <summary>True from <see cref="RequestReadBack"/> until the renderer has copied what it drew.</summary>
+    public bool ReadBackRequested { get; private set; }
+    /// <summary>How many times the renderer has copied this render target's picture into <see cref="Pixels"/>.</summary>
+    public int ReadBacks { get; private set; }
+
+    /// <summary>Asks the renderer to copy the picture it next draws into this render target back into
+    /// <see cref="Pixels"/> (then <see cref="ReadBacks"/> moves on). Without a renderer nothing comes back.</summary>
+    public void RequestReadBack()
+    {
+        if (IsRenderTarget) ReadBackRequested = true;
+        else Debug.Log($"Texture '{Name}': only a render target can be read back from the GPU");
+    }
+
+    /// <summary>The renderer's copy of a render target: 8-bit RGBA, bottom row first.</summary>
+    internal void ReceiveReadBack(ReadOnlySpan<byte> rgba)
+    {
+        for (int i = 0; i < pixels.Length && 4 * i + 3 < rgba.Length; i++)
+            pixels[i] = Color.FromBytes(rgba[4 * i], rgba[4 * i + 1], rgba[4 * i + 2], rgba[4 * i + 3]);
+        ReadBackRequested = false;
+        ReadBacks++;
+    }
 
     int Index(int x, int y) => Math.Clamp(y, 0, Height - 1) * Width + Math.Clamp(x, 0, Width - 1);
 }

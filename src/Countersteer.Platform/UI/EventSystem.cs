@@ -19,6 +19,7 @@ public static class EventSystem
     static readonly PointerTrack mouse = new();
     static readonly Dictionary<int, PointerTrack> fingers = new();
     static readonly List<int> lifted = new();
+    static (int, int) walkedSize;
 
     /// <summary>The object the pointer (or the first finger still down) went down on, while it is held.</summary>
     public static GameObject? PressedObject
@@ -32,7 +33,8 @@ public static class EventSystem
         }
     }
 
-    /// <summary>The topmost element under the pointer this frame, pressed or not (what the wheel scrolls).</summary>
+    /// <summary>The topmost element under the pointer, pressed or not (what the wheel scrolls): as of this frame
+    /// when the pointer did anything, else as of the last frame it did.</summary>
     public static GameObject? HoveredObject { get; private set; }
 
     /// <summary>The element that has the keyboard: the one that took the last press (null when it fell on
@@ -41,14 +43,25 @@ public static class EventSystem
 
     public static void Dispatch()
     {
-        CanvasWalk.Collect(entries);
         var window = Input.MousePosition;
         var screen = Canvas.WindowToScreen(window);
+        // A pointer that did nothing on an unchanged screen has nothing to route: the canvases are not walked (a
+        // headless run seldom walks them; drawing lays them out for itself every frame).
+        var size = (Screen.Width, Screen.Height);
+        if (!Busy(screen) && size == walkedSize) return;
+        walkedSize = size;
+        CanvasWalk.Collect(entries);
         HoveredObject = Topmost(screen);
         if (Input.TouchCount > 0 || fingers.Count > 0) DispatchFingers();
         else DispatchMouse(screen, window);
         entries.Clear();
     }
+
+    /// <summary>Whether any pointer or finger is down, came up, moved or scrolled this frame.</summary>
+    static bool Busy(Vector2 screen) =>
+        Input.TouchCount > 0 || fingers.Count > 0 || mouse.Pressed is not null
+        || Input.GetMouseButton(0) || Input.GetMouseButtonDown(0) || Input.GetMouseButtonUp(0)
+        || Input.MouseScrollDelta != Vector2.Zero || !mouse.HasLast || mouse.Last != screen;
 
     static void DispatchMouse(Vector2 screen, Vector2 window)
     {
@@ -153,6 +166,7 @@ public static class EventSystem
         mouse.Forget();
         mouse.HasLast = false;
         fingers.Clear();
+        walkedSize = default;
         HoveredObject = Selected = null;
     }
 

@@ -12,7 +12,7 @@ namespace Countersteer.Commands;
 /// <c>FRAME see NAME</c> (waits until that element is shown), <c>FRAME type TEXT</c> (the rest of the line typed), <c>FRAME key NAME</c> (held for one frame),
 /// <c>FRAME bot</c> or <c>FRAME bot analog|keys|touch</c> (the bot takes the wheel of the car in the scene, with the
 /// stick unless named), <c>FRAME wait N</c> (the next step waits N more frames), <c>FRAME snap FILE.png</c> (a
-/// picture of this frame, the run goes on; a relative name lies beside the final picture) or <c>FRAME shot</c> (the
+/// picture of this frame, the run goes on from the next frame; a relative name lies beside the final picture) or <c>FRAME shot</c> (the
 /// picture is taken now and the run ends). A step runs on its frame or later: not before the step above it, and a
 /// tap or the bot waits until what it needs is shown. Blank lines and lines from <c>#</c> are skipped.
 /// The steps go through the window's own pointer and keyboard input.
@@ -73,7 +73,11 @@ public sealed class ScreenScript
     {
         foreach (var undo in next) undo();
         next.Clear();
-        while (done < steps.Count && steps[done].Frame <= index && Run(steps[done], index)) done++;
+        while (done < steps.Count && steps[done].Frame <= index && Run(steps[done], index))
+        {
+            // A picture shows the frame as the steps before it left it: the next step waits for the next frame.
+            if (steps[done++].Verb == "snap") break;
+        }
     }
 
     /// <returns>False while the step waits for what it needs.</returns>

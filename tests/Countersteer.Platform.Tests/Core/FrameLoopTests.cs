@@ -183,3 +183,45 @@ public sealed class FrameLoopTests : EngineTest
         protected internal override void Update() => Updates++;
     }
 }
+
+/// <summary>A behaviour that writes only its late update, one that gets its update from a base class of its own,
+/// and one that writes none: each is called for what its class writes, whichever class wrote it.</summary>
+public sealed class WrittenCallbackTests : EngineTest
+{
+    static readonly List<string> Log = new();
+
+    abstract class Ticking : Behaviour
+    {
+        protected internal override void Update() => Log.Add($"{Name}.Update");
+    }
+    sealed class Inherits : Ticking;
+    sealed class LateOnly : Behaviour
+    {
+        protected internal override void Start() => Log.Add($"{Name}.Start");
+        protected internal override void LateUpdate() => Log.Add($"{Name}.LateUpdate");
+    }
+    sealed class Listener : Behaviour
+    {
+        protected internal override void Start() => Log.Add($"{Name}.Start");
+    }
+
+    [Fact]
+    public void EachBehaviourIsCalledForTheCallbacksItsClassWrites()
+    {
+        Log.Clear();
+        Load("written", _ =>
+        {
+            new GameObject("inherits").AddComponent<Inherits>();
+            new GameObject("late").AddComponent<LateOnly>();
+            new GameObject("listener").AddComponent<Listener>();
+        });
+        GameLoop.Frame(0.02f);
+        GameLoop.Frame(0.02f);
+        Assert.Equal(
+            [
+                "late.Start", "listener.Start", "inherits.Update", "late.LateUpdate",
+                "inherits.Update", "late.LateUpdate",
+            ],
+            Log);
+    }
+}

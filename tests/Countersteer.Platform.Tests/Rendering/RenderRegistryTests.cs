@@ -90,4 +90,19 @@ public sealed class RenderRegistryTests : EngineTest
         tagged.Enabled = true;
         Assert.Same(tagged, Camera.Main);
     }
+
+    [Theory]
+    [InlineData(1, new[] { 0, 1, 2, 3 }, "1111")]
+    [InlineData(3, new[] { 0, 1, 2, 3, 4, 5, 6 }, "1001001")]
+    // A new renderer counts from 0 again: its first frame draws at once.
+    [InlineData(3, new[] { 10, 11, 0, 1, 3 }, "10101")]
+    // A renderer that asks only now and then (frames it skipped) still draws once the interval has passed.
+    [InlineData(3, new[] { 5, 9, 10, 12 }, "1101")]
+    public void ATextureCameraTakesAPictureOnceEveryInterval(int interval, int[] frames, string expected)
+    {
+        var camera = new GameObject("map").AddComponent<Camera>();
+        camera.RenderInterval = interval;
+        var taken = string.Concat(frames.Select(f => camera.TakesPicture(f) ? "1" : "0"));
+        Assert.Equal(expected, taken);
+    }
 }

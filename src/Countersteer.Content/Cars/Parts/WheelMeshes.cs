@@ -8,8 +8,8 @@ namespace Countersteer.Content.Cars;
 /// −x. Its six sub-meshes are the material slots the garage dresses: 0 the rim's face (wheel colour A), 1 the
 /// tyre, 2 the lip and barrel (wheel colour B), 3 the hub, nuts and brake, 4 the sidewall lettering (wheel
 /// decal), 5 a ring inside the barrel (wheel neon). Each wheel carries a coarse copy for when it looks small:
-/// fewer segments round the tyre and rim, a plainer tyre section, flat spokes with split pairs merged, and no
-/// wheel nuts.
+/// fewer segments round the tyre and rim, a plainer tyre section without the inner sidewall, flat spokes with split
+/// pairs merged, and no wheel nuts.
 /// </summary>
 public static class WheelMeshes
 {
@@ -55,7 +55,6 @@ public static class WheelMeshes
             ?
             [
                 new(-h, rr + 0.02f), new(-h, 0.86f), new(-h * 0.7f, 0.99f), new(h * 0.7f, 0.99f), new(h, 0.86f),
-                new(h, rr + 0.02f),
             ]
             :
             [
