@@ -22,7 +22,7 @@ internal sealed class OverlapMemo
         JVector pa = a.RigidBody.Position, pb = b.RigidBody.Position;
         var key = (a.ShapeId, b.ShapeId);
         if (!last.TryGetValue(key, out var t) || !Same(t.Pa, pa) || !Same(t.Pb, pb) || !Same(t.Qa, qa) || !Same(t.Qb, qb))
-            t = new Tested(pa, qa, pb, qb, SphereTriangle.Overlap(a, b) ?? NarrowPhase.Overlap(a, b, qa, qb, pa, pb));
+            t = new Tested(pa, qa, pb, qb, QuickOverlap.Overlap(a, b) ?? NarrowPhase.Overlap(a, b, qa, qb, pa, pb));
         now[key] = t;
         return t.Result;
     }

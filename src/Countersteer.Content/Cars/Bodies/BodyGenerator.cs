@@ -29,6 +29,7 @@ public static class BodyGenerator
 
     public static BodyParts Build(CarShape s)
     {
+        if (s.Style is BodyStyle.Truck or BodyStyle.Bus) return CommercialBody.Build(s);
         var profile = new BodyProfile(s);
         var (paint, glass, decal, trim) = Surfaces(profile, Full);
         var (coarsePaint, coarseGlass, _, coarseTrim) = Surfaces(profile, Low);
