@@ -28,6 +28,7 @@ public static class SceneCatalog
         SceneManager.Register(ShowroomScenes.Bodies, ShowroomScenes.BuildBodies);
         SceneManager.Register(Practice, PracticeScene.Build);
         SceneManager.Register(FreeRideScene.Name, FreeRideScene.Build);
+        SceneManager.Register(TrafficLineupScene.Name, TrafficLineupScene.Build);
         SceneManager.Register(Start, StartScreen.Build);
         SceneManager.Register(LoadingScreen.Name, LoadingScreen.Build);
         SceneManager.Register(Garage, GarageScene.Build);

@@ -26,7 +26,11 @@ internal static class Instancing
                 var batch = calls[start];
                 batch.FirstInstance = list.InstancesUsed;
                 batch.InstanceCount = end - start;
-                for (int i = start; i < end; i++) list.AddInstance(calls[i].Model);
+                for (int i = start; i < end; i++)
+                {
+                    list.AddInstance(calls[i].Model);
+                    batch.Depth = MathF.Min(batch.Depth, calls[i].Depth);
+                }
                 calls[write++] = batch;
             }
             else

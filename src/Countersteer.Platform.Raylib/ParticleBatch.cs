@@ -12,11 +12,11 @@ internal sealed class ParticleBatch
     float[] depths = new float[256];
     int[] order = new int[256];
 
-    /// <summary>Appends the system's quads to the list's instances; returns how many, 0 when none are visible.</summary>
+    /// <summary>Appends the system's visible quads to the list's instances; returns how many, 0 when none are.</summary>
     public int Add(SceneDrawList list, ParticleSystem system, Vector3 eye, Quaternion view, out float nearest)
     {
         var particles = system.Particles;
-        int n = particles.Length;
+        int n = particles.Length, added = 0;
         nearest = float.MaxValue;
         if (n == 0) return 0;
         if (depths.Length < n)
@@ -40,6 +40,10 @@ internal sealed class ParticleBatch
             ref readonly var p = ref particles[order[k]];
             float size = system.SizeOf(p);
             var c = system.ColorAt(p.LifeFraction);
+            float alpha = c.A * NearFade(-depths[k], size);
+            // A quad that shows nothing would still be filled pixel by pixel, and the clear ones are the largest on
+            // screen: a puff the camera sits in, and the grown old ones at the end of their fade.
+            if (alpha < MinAlpha) continue;
             var (sin, cos) = MathF.SinCos(p.Spin);
             var ax = (right * cos + up * sin) * size;
             var ay = (up * cos - right * sin) * size;
@@ -50,11 +54,15 @@ internal sealed class ParticleBatch
                 ax.X, ax.Y, ax.Z, c.R,
                 ay.X, ay.Y, ay.Z, c.G,
                 forward.X, forward.Y, forward.Z, c.B,
-                centre.X, centre.Y, centre.Z, c.A * NearFade(-depths[k], size));
+                centre.X, centre.Y, centre.Z, alpha);
             list.AddInstance(Matrix4x4.Transpose(m));
+            added++;
         }
-        return n;
+        return added;
     }
+
+    /// <summary>Below half a step of an 8-bit colour channel a quad moves no pixel by as much as one step.</summary>
+    const float MinAlpha = 0.5f / 255f;
 
     /// <summary>
     /// Opacity kept by a quad of this size at this depth before the eye: a grown puff the camera sits in (a slow car

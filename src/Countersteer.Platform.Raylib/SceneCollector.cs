@@ -18,6 +18,7 @@ internal sealed class SceneCollector
     readonly Mesh quad = Quad();
     readonly RlTexture white;
     readonly FarToNear farToNear = new();
+    readonly SolidFirst solidFirst = new();
 
     public SceneCollector(GpuMeshCache meshes, GpuTextureCache textures, GpuTrailCache trails)
     {
@@ -49,13 +50,18 @@ internal sealed class SceneCollector
             var world = renderer.Transform.LocalToWorldMatrix;
             var box = mesh.Bounds.Transformed(world);
             if (!frustum.Intersects(box)) continue;
-            if (!renderer.KeepDetail) mesh = MeshDetail.Choose(mesh, box, list.Eye, list.Projection);
+            // The part's own box, scaled but not turned, so its detail does not change as it turns.
+            if (!renderer.KeepDetail)
+                mesh = camera.CoarseDetail ? mesh.Coarse ?? mesh
+                    : MeshDetail.Choose(mesh, Vector3.TransformNormal(mesh.Bounds.Size, world).Length(),
+                        renderer.DetailAnchor?.Position ?? box.Center, list.Eye, list.Projection);
             Add(list, renderer.Materials, meshes.Get(mesh), world, Vector3.Distance(box.Center, list.Eye));
         }
         AddTrails(list);
         AddParticles(list, camera.Transform.Rotation);
         list.Transparent.Sort(farToNear);
         Instancing.Batch(list);
+        list.Opaque.Sort(solidFirst);
     }
 
     void Add(SceneDrawList list, List<Material> materials, GpuMesh gpu, Matrix4x4 world, float depth)
@@ -176,5 +182,19 @@ internal sealed class SceneCollector
     sealed class FarToNear : IComparer<DrawCall>
     {
         public int Compare(DrawCall a, DrawCall b) => b.Depth.CompareTo(a.Depth);
+    }
+
+    /// <summary>
+    /// Fully opaque calls near to far, so what hides behind a nearer surface fails the depth test before it is
+    /// shaded; then those of the opaque queue that still blend (a see-through panel), far to near over what is
+    /// already drawn, as the transparent queue does.
+    /// </summary>
+    sealed class SolidFirst : IComparer<DrawCall>
+    {
+        public int Compare(DrawCall a, DrawCall b)
+        {
+            if (a.Opaque != b.Opaque) return a.Opaque ? -1 : 1;
+            return a.Opaque ? a.Depth.CompareTo(b.Depth) : b.Depth.CompareTo(a.Depth);
+        }
     }
 }

@@ -41,6 +41,21 @@ public sealed class DrivingCommandTests
     }
 
     [Fact]
+    public void TheBotRidesThePartnersDraftOnTheMap()
+    {
+        var dir = Directory.CreateTempSubdirectory("countersteer-draft");
+        var (code, stdout, stderr) = GameProcess.Run("sim", "--scene", "Map", "--bot", "--seconds", "90", "--seed", "1",
+            "--data-dir", dir.FullName);
+        dir.Delete(true);
+        Assert.True(code == 0, stderr);
+        var json = GameProcess.LastJsonLine(stdout);
+        // The zone pays only a car that enters it drifting: the bot's flick into it counts.
+        Assert.True((double)json["draft_seconds"]! > 0, stdout);
+        Assert.True((int)json["pickups_collected"]! > 0, stdout);
+        Assert.True((int)json["traffic_spawned"]! > 0 && (int)json["traffic_max_live"]! <= 6, stdout);
+    }
+
+    [Fact]
     public void TheDynoMeasuresTheCoupeAndDrawsItsChart()
     {
         var dir = Directory.CreateTempSubdirectory("countersteer-dyno");

@@ -78,6 +78,7 @@ public static class CarLooks
         var wfr = Wheel(fr, "FR", Vector3.Zero, s);
         var wrl = Wheel(car, "RL", new Vector3(-x, s.WheelRadius, s.RearAxle), s);
         var wrr = Wheel(car, "RR", new Vector3(x, s.WheelRadius, s.RearAxle), s);
+        MeshDetail.Anchor(car);
 
         if (phys is null) return;
         phys.stopLights = stop;

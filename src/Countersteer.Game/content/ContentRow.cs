@@ -99,6 +99,16 @@ public sealed class ContentRow(JsonElement row, string where, List<string> probl
         return choices.First();
     }
 
+    /// <summary>True or false; <paramref name="fallback"/> when the key is absent.</summary>
+    public bool Flag(string key, bool fallback)
+    {
+        read.Add(key);
+        if (!row.TryGetProperty(key, out var v)) return fallback;
+        if (v.ValueKind is JsonValueKind.True or JsonValueKind.False) return v.GetBoolean();
+        Problem($"{key} must be true or false, not {Shown(v)}");
+        return fallback;
+    }
+
     /// <summary>A colour as [red, green, blue], each 0 to 1.</summary>
     public Color Colour(string key)
     {

@@ -12,7 +12,7 @@ namespace Countersteer.Game;
 /// </summary>
 public sealed class DriftBot : Behaviour
 {
-    public enum Course { SkidpadDrift, Checkpoints, TrackDrift }
+    public enum Course { SkidpadDrift, Checkpoints, TrackDrift, Draft }
 
     public Course Mode = Course.SkidpadDrift;
     /// <summary>+1 circles clockwise seen from above (a slide to the right), −1 the other way.</summary>
@@ -32,6 +32,7 @@ public sealed class DriftBot : Behaviour
     readonly CheckpointDriver route = new();
     readonly SkidpadApproach approach = new();
     readonly TrackDrifter track = new();
+    readonly DraftChaser chaser = new();
 
     public DriftDriver Slide => slide;
     public CheckpointDriver Route => route;
@@ -80,9 +81,12 @@ public sealed class DriftBot : Behaviour
         else if (GameObject.Find(PathName) is { } path)
         {
             // A track's layout carries the line to follow, in driving order; where drifts score, the bot drifts it,
-            // unless an AI partner leads, whose draft the bot rides on grip.
-            partner = GameObject.FindObjectOfType<AIEngine>()?.GetComponent<Rigidbody>();
-            Mode = GameObject.Find("game_script") is not null && partner is null ? Course.TrackDrift : Course.Checkpoints;
+            // or, where an AI partner laps it, rides the partner's draft.
+            var ai = GameObject.FindObjectOfType<AIEngine>();
+            partner = ai?.GetComponent<Rigidbody>();
+            draftZone = ai?.GetComponentInChildren<aimult>();
+            bool scores = GameObject.Find("game_script") is not null;
+            Mode = !scores ? Course.Checkpoints : partner is null ? Course.TrackDrift : Course.Draft;
             Checkpoints = path.Transform.Children.Select(p => p.Position).ToArray();
         }
         else if (carphys.GameCar is { } car)
@@ -90,13 +94,12 @@ public sealed class DriftBot : Behaviour
             // No skidpad here: slide round a circle that starts straight ahead of the car.
             SkidpadCentre = car.Transform.Position + new Vector3(Direction * SkidpadRadius, 0, approach.RunUpLength);
         }
-        route.Points = track.Points = Checkpoints;
-        cruise = route.CruiseSpeed;
+        route.Points = track.Points = chaser.Points = Checkpoints;
     }
 
-    /// <summary>The AI drift partner on a map that has one: the bot rides in its draft.</summary>
+    /// <summary>The AI drift partner on a map that has one, and its draft zone.</summary>
     Rigidbody? partner;
-    float cruise;
+    aimult? draftZone;
 
     // After the car's own frame update, so the slip read here is this frame's.
     protected override void LateUpdate()
@@ -109,12 +112,12 @@ public sealed class DriftBot : Behaviour
         game.PCControls = Hands != InputMode.Touch;
         var t = car.Transform;
         float speed = body.Velocity.Length();
-        if (partner is not null && Mode == Course.Checkpoints)
-            route.CruiseSpeed = DraftFollow.Pace(t.Position, t.Forward, partner.Position, partner.Velocity.Length(), cruise);
         var command = Mode switch
         {
             Course.Checkpoints => route.Drive(t.Position, t.Forward, speed),
             Course.TrackDrift => track.Drive(t.Position, t.Forward, body.Velocity, View(car, body, t, speed), Time.DeltaTime),
+            Course.Draft when partner is not null => chaser.Drive(t.Position, t.Forward, View(car, body, t, speed),
+                partner.Position, partner.Velocity, draftZone?.activate_t == true, Time.DeltaTime),
             _ => DriveSlide(car, body, t, speed),
         };
         hands.Apply(command, Time.DeltaTime);

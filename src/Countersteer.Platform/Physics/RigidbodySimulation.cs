@@ -145,7 +145,9 @@ public sealed partial class Rigidbody
         var q = Transform.Rotation;
         if (p == writtenPosition && q == writtenRotation) return;
         body.Position = p + Vector3.Transform(com, q);
-        body.Orientation = q;
+        // Each write moves the body in the world's tree, a search over all it overlaps: the turn is written only when
+        // it changed (the free ride's spawn sensor follows the car without turning).
+        if ((Quaternion)body.Orientation != q) body.Orientation = q;
         writtenPosition = p;
         writtenRotation = q;
         if (!isKinematic) body.SetActivationState(true);

@@ -49,7 +49,7 @@ public sealed class CarLooksTests : IDisposable
     }
 
     [Fact]
-    public void Every_part_mesh_has_a_cheaper_coarse_copy_and_the_player_car_keeps_full_detail()
+    public void Every_part_mesh_has_a_cheaper_coarse_copy_chosen_for_the_whole_car_and_the_player_car_keeps_full_detail()
     {
         var body = PartMeshes.Body(CarModels.Find(1)!.Shape);
         Mesh[] parts = [.. PartMeshes.Wheels, .. PartMeshes.Exhausts, body.Paint, body.Glass, body.Trim];
@@ -60,5 +60,9 @@ public sealed class CarLooksTests : IDisposable
         });
         var player = CarBuilder.Build(CarModels.Find(1)!, System.Numerics.Vector3.Zero, System.Numerics.Quaternion.Identity);
         Assert.All(player.GetComponentsInChildren<MeshRenderer>(includeInactive: true), r => Assert.True(r.KeepDetail, r.Name));
+        // Every part of a car measures its distance at the car, so its four wheels change detail together and
+        // keep drawing as copies of one mesh.
+        var copy = GameObject.Instantiate(CarBuilder.Template(CarModels.Find(2)!));
+        Assert.All(copy.GetComponentsInChildren<MeshRenderer>(includeInactive: true), r => Assert.Same(copy.Transform, r.DetailAnchor));
     }
 }

@@ -40,13 +40,4 @@ public sealed class NodeSteerTests
     [InlineData(-1, 5, false)]   // a negative node is off the route like one past the end
     public void Only_a_node_on_the_route_keeps_a_car(int node, int count, bool kept) =>
         Assert.Equal(kept, CarEngine.OnRoute(node, count));
-
-    [Fact]
-    public void The_bot_matches_the_partner_ahead_and_ignores_one_behind()
-    {
-        var forward = Vector3.UnitZ;
-        Assert.Equal(20f, DraftFollow.Pace(Vector3.Zero, forward, new Vector3(0, 0, DraftFollow.Gap), 20, 25), 3);
-        Assert.True(DraftFollow.Pace(Vector3.Zero, forward, new Vector3(0, 0, 40), 20, 25) > 20);
-        Assert.Equal(25f, DraftFollow.Pace(Vector3.Zero, forward, new Vector3(0, 0, -20), 20, 25));
-    }
 }

@@ -157,8 +157,34 @@ public sealed class TriggerTests : PhysicsTest
     [MemberData(nameof(BallPaths))]
     public void ABallSensorMeetsTheGroundWhereItsSurfaceDoes(string path, Vector3 start, Vector3 step, int firstFrame)
     {
-        GameObject ball = null!;
-        Load("ball", _ =>
+        int met = FirstMeeting(start, Quaternion.Identity, step, sensor => { var ball = sensor.AddComponent<SphereCollider>(); ball.Radius = 3; return ball; });
+        Assert.True(firstFrame == met, $"{path}: met on frame {met}");
+    }
+
+    /// <summary>A box-shaped sensor 2 by 1 by 4 m over the same square, level or tilted 30 degrees about its long
+    /// axis (its lowest edge then 0.93 m below its centre).</summary>
+    public static TheoryData<string, Vector3, float, Vector3, int> BoxPaths => new()
+    {
+        { "level, down onto the face", new(0.2f, 2.55f, 0.1f), 0, new(0, -0.1f, 0), 22 },
+        { "level, onto an edge", new(4.05f, 0, 0.3f), 0, new(-0.1f, 0, 0), 22 },
+        { "tilted, down onto the face", new(0, 0.933f + 2.05f, 0), 30, new(0, -0.1f, 0), 22 },
+    };
+
+    [Theory]
+    [MemberData(nameof(BoxPaths))]
+    public void ABoxSensorMeetsTheGroundWhereItsSurfaceDoes(string path, Vector3 start, float tilt, Vector3 step, int firstFrame)
+    {
+        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, tilt * MathF.PI / 180);
+        int met = FirstMeeting(start, turn, step, sensor => { var box = sensor.AddComponent<BoxCollider>(); box.Size = new Vector3(2, 1, 4); return box; });
+        Assert.True(firstFrame == met, $"{path}: met on frame {met}");
+    }
+
+    /// <summary>Moves a sensor carried on a kinematic body by a step a frame over the square of ground; the frame on
+    /// which it first meets the square, -1 if never in 40.</summary>
+    static int FirstMeeting(Vector3 start, Quaternion turn, Vector3 step, Func<GameObject, Collider> shape)
+    {
+        GameObject sensor = null!;
+        Load("sweep", _ =>
         {
             var ground = new GameObject("Square");
             ground.AddComponent<MeshCollider>().Mesh = new Mesh("square")
@@ -166,22 +192,22 @@ public sealed class TriggerTests : PhysicsTest
                 Vertices = [new(-1, 0, -1), new(-1, 0, 1), new(1, 0, 1), new(1, 0, -1)],
                 Triangles = [0, 1, 2, 0, 2, 3],
             };
-            ball = new GameObject("Ball");
-            ball.Transform.Position = start;
-            ball.AddComponent<Rigidbody>().IsKinematic = true;
-            var sphere = ball.AddComponent<SphereCollider>();
-            sphere.IsTrigger = true;
-            sphere.Radius = 3;
-            ball.AddComponent<HitLog>();
+            sensor = new GameObject("Sensor");
+            sensor.Transform.SetPositionAndRotation(start, turn);
+            sensor.AddComponent<Rigidbody>().IsKinematic = true;
+            shape(sensor).IsTrigger = true;
+            sensor.AddComponent<HitLog>();
         });
-        int met = -1;
-        for (int frame = 1; frame <= 40 && met < 0; frame++)
+        for (int frame = 1; frame <= 40; frame++)
         {
             Frames(1);
-            if (HitLog.Lines.Count > 0) met = frame;
-            ball.Transform.Position += step;
+            if (HitLog.Lines.Count > 0)
+            {
+                Assert.Equal(["Sensor.TriggerEnter(Square)"], HitLog.Lines);
+                return frame;
+            }
+            sensor.Transform.Position += step;
         }
-        Assert.True(firstFrame == met, $"{path}: met on frame {met}");
-        Assert.Equal(["Ball.TriggerEnter(Square)"], HitLog.Lines);
+        return -1;
     }
 }

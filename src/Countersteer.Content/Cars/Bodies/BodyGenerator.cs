@@ -9,25 +9,27 @@ namespace Countersteer.Content.Cars;
 /// a dark trim mesh (grille, intake, sills, diffuser, mirrors, plates, arch liners) coloured per vertex; and the
 /// lamp lenses. Paint texture coordinates put v = 0.5 on the shoulder line, so a two-tone paint splits there.
 /// The paint, glass and trim meshes each carry a coarse copy for when the car looks small: sections further
-/// apart (still close round the arches, the pillars and the ends) and one bevel step fewer across the top.
+/// apart (still close round the arches, the pillars and the ends) and one bevel step fewer across the top, and no floor.
 /// </summary>
 public static class BodyGenerator
 {
     const int Paint = 0, Trim = 1;
-    /// <summary>Below this share of the view's height (a car about 500 pixels across its box at 720 lines) the
-    /// coarse body is drawn.</summary>
-    public const float CoarseBelow = 0.7f;
+    /// <summary>Below this share of the view's height (a car's box about 360 pixels across at 720 lines, some 8 m
+    /// off in the driving view) the coarse body is drawn; the wheels and exhausts switch at about the same distance.</summary>
+    public const float CoarseBelow = 0.5f;
     static readonly Color Black = new(0.05f, 0.05f, 0.06f), DarkGrey = new(0.13f, 0.13f, 0.14f), Plate = new(0.86f, 0.86f, 0.8f);
 
     /// <summary>How finely a body is made: the longest gap between sections, the share of the arch's radius
-    /// each extra section round an arch sits at (none at full detail, where the gap is short enough), and whether
-    /// the top's crown gets a section of its own.</summary>
-    sealed record Detail(float Step, float[] ArchMarks, bool Crown);
+    /// each extra section round an arch sits at (none at full detail, where the gap is short enough), whether
+    /// the top's crown gets a section of its own, and whether the flat floor is there (only a camera below the
+    /// sills would see it).</summary>
+    sealed record Detail(float Step, float[] ArchMarks, bool Crown, bool Floor);
 
-    static readonly Detail Full = new(0.1f, [], true), Low = new(0.4f, [-1, -0.6f, 0, 0.6f, 1], false);
+    static readonly Detail Full = new(0.1f, [], true, true), Low = new(0.4f, [-1, -0.6f, 0, 0.6f, 1], false, false);
 
     public static BodyParts Build(CarShape s)
     {
+        if (s.Style is BodyStyle.Truck or BodyStyle.Bus) return CommercialBody.Build(s);
         var profile = new BodyProfile(s);
         var (paint, glass, decal, trim) = Surfaces(profile, Full);
         var (coarsePaint, coarseGlass, _, coarseTrim) = Surfaces(profile, Low);
@@ -109,7 +111,8 @@ public static class BodyGenerator
         bool Under(int j) => j < 2 || j >= cols - 2;
         paint.Grid(grid, true, (i, j) => Under(j) ? -1 : Paint, (i, j) => PaintUv(s, grid[i, j]));
         trim.Colour = Black;
-        trim.Grid(grid, true, (i, j) => Under(j) ? 0 : -1);
+        bool Floor(int j) => j == 0 || j == cols - 1;
+        trim.Grid(grid, true, (i, j) => Under(j) && (q.Floor || !Floor(j)) ? 0 : -1);
         var nose = Enumerable.Range(0, cols).Select(j => grid[z.Count - 1, j]).ToArray();
         var tail = Enumerable.Range(0, cols).Select(j => grid[0, j]).ToArray();
         paint.Cap(Paint, nose, Vector3.UnitZ, 0.015f);
@@ -242,8 +245,18 @@ public static class BodyGenerator
         return (new Vector3(headX, headY, headZ + 0.005f), new Vector3(tailX, tailY, tailZ - 0.005f));
     }
 
-    /// <summary>A lamp lens facing forward (head) or back (tail), symmetric so one mesh serves both sides.</summary>
+    /// <summary>The lenses depend on their style alone, so every car with the same lamps shares one mesh and a
+    /// row of cars draws its lamps as copies of it.</summary>
+    static readonly Dictionary<(LampStyle, bool), Mesh> lamps = [];
+
     static Mesh Lamp(LampStyle style, bool front)
+    {
+        if (!lamps.TryGetValue((style, front), out var mesh)) lamps[(style, front)] = mesh = MakeLamp(style, front);
+        return mesh;
+    }
+
+    /// <summary>A lamp lens facing forward (head) or back (tail), symmetric so one mesh serves both sides.</summary>
+    static Mesh MakeLamp(LampStyle style, bool front)
     {
         var b = new PartBuilder();
         var facing = front ? Vector3.UnitZ : -Vector3.UnitZ;

@@ -8,14 +8,14 @@ namespace Countersteer.Content.Cars;
 /// −x. Its six sub-meshes are the material slots the garage dresses: 0 the rim's face (wheel colour A), 1 the
 /// tyre, 2 the lip and barrel (wheel colour B), 3 the hub, nuts and brake, 4 the sidewall lettering (wheel
 /// decal), 5 a ring inside the barrel (wheel neon). Each wheel carries a coarse copy for when it looks small:
-/// fewer segments round the tyre and rim, a plainer tyre section, flat spokes with split pairs merged, and no
-/// wheel nuts.
+/// fewer segments round the tyre and rim, a plainer tyre section without the inner sidewall, flat spokes with split
+/// pairs merged, and no wheel nuts.
 /// </summary>
 public static class WheelMeshes
 {
     public const int Face = 0, Tyre = 1, Lip = 2, Hub = 3, Decal = 4, Neon = 5, Slots = 6;
-    /// <summary>Below this share of the view's height (a wheel about 50 pixels across at 720 lines) the coarse
-    /// copy is drawn.</summary>
+    /// <summary>Below this share of the view's height (a wheel about 50 pixels across at 720 lines, with the body
+    /// some 8 m off in the driving view) the coarse copy is drawn.</summary>
     public const float CoarseBelow = 0.1f;
 
     /// <summary>How finely a wheel is made: segments round the tyre and lip, round the parts behind the spokes
@@ -55,7 +55,6 @@ public static class WheelMeshes
             ?
             [
                 new(-h, rr + 0.02f), new(-h, 0.86f), new(-h * 0.7f, 0.99f), new(h * 0.7f, 0.99f), new(h, 0.86f),
-                new(h, rr + 0.02f),
             ]
             :
             [

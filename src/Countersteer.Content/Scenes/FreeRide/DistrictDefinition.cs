@@ -1,5 +1,3 @@
-using System.Text.Json;
-using System.Text.Json.Serialization;
 using Countersteer.Game;
 
 namespace Countersteer.Content.Scenes.FreeRide;
@@ -28,38 +26,12 @@ public sealed record DistrictDefinition
 
     public const string FolderName = "districts";
 
-    static readonly JsonSerializerOptions Options = new()
-    {
-        PropertyNamingPolicy = JsonNamingPolicy.SnakeCaseLower,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-    };
-
     public static DistrictDefinition Load(string name) =>
-        ContentFile.Load(Path.Combine(ContentFile.Folder, FolderName, name + ".json"), Check);
-
-    /// <summary>Reads a district's text; every problem found is listed and no district is made.</summary>
-    public static (IReadOnlyList<string> Problems, DistrictDefinition? District) Check(string json)
-    {
-        DistrictDefinition? d;
-        try { d = JsonSerializer.Deserialize<DistrictDefinition>(json, Options); }
-        catch (JsonException e) { return ([$"not a district: {e.Message}"], null); }
-        if (d is null) return (["the file holds no district"], null);
-        var problems = new List<string>();
-        if (d.Pickups.Length != main.PickupsLength)
-            problems.Add($"pickups: {d.Pickups.Length} given, the map has {main.PickupsLength} pickup slots");
-        if (d.Traffic.Routes.Length != TrafficManager.Routes)
-            problems.Add($"traffic.routes: {d.Traffic.Routes.Length} given, traffic runs on {TrafficManager.Routes}");
-        if (d.Traffic.Templates.Length != TrafficManager.Templates)
-            problems.Add($"traffic.templates: {d.Traffic.Templates.Length} given, traffic picks from {TrafficManager.Templates}");
-        for (int r = 0; r < d.Traffic.Routes.Length; r++)
-            if (d.Traffic.Routes[r].Length == 0 || d.Traffic.Routes[r].Any(l => l.Ring is null == l.Points is null))
-                problems.Add($"traffic.routes[{r}]: every leg is either a \"ring\" leg or a \"points\" leg");
-        if (d.Challenges.Length > 3) problems.Add($"challenges: {d.Challenges.Length} given, the scene controller holds 3");
-        if (!(d.Traffic.SpawnRadius is > 20 and < 500)) problems.Add("traffic.spawn_radius must lie between 20 and 500 m");
-        if (!(d.Traffic.NodeSpacing is >= 5 and <= 100)) problems.Add("traffic.node_spacing must lie between 5 and 100 m");
-        return problems.Count == 0 ? ([], d) : (problems, null);
-    }
+        ContentFile.Load(Path.Combine(ContentFile.Folder, FolderName, name + ".json"), json =>
+        {
+            var problems = DistrictCheck.Check(json, out var district);
+            return (problems, district);
+        });
 }
 
 public sealed record Street(float[] From, float[] To, float Width);
@@ -86,6 +58,8 @@ public sealed record TrafficPlan
 
 public sealed record TrafficTemplate(int Model, float[] Paint)
 {
+    /// <summary>"car" (the catalogue model's own body), "truck" or "bus" (built on the model's running gear).</summary>
+    public string Body { get; init; } = TrafficBodies.Car;
     public float? Length { get; init; }
     public float? Height { get; init; }
     public float? Wheelbase { get; init; }
@@ -102,3 +76,10 @@ public sealed record RouteLeg
 }
 
 public sealed record AiPlan(int Model, float[] Paint, float Ahead, float NodeSpacing, float RearGrip);
+
+/// <summary>The bodies a traffic template can have.</summary>
+public static class TrafficBodies
+{
+    public const string Car = "car", Truck = "truck", Bus = "bus";
+    public static readonly string[] Names = [Car, Truck, Bus];
+}

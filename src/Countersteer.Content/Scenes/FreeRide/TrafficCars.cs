@@ -77,7 +77,8 @@ public static class TrafficCars
             if (Find(car, pivot) is { } found) found.Name = "other_" + pivot;
     }
 
-    static CarModel Model(TrafficTemplate t)
+    /// <summary>The model a template drives and shows: the catalogue car, or a truck or bus on its running gear.</summary>
+    public static CarModel Model(TrafficTemplate t)
     {
         var m = CarModels.Find(t.Model) ?? Coupe.Model;
         if (t.Length is { } length)
@@ -88,10 +89,26 @@ public static class TrafficCars
                 Height = t.Height ?? m.Shape.Height,
                 Wheelbase = t.Wheelbase ?? m.Shape.Wheelbase,
             };
-            m = CarPhysics.For(m.Name + " long", shape, new CarCharacter(t.Mass ?? m.Mass));
+            if (t.Body != TrafficBodies.Car) shape = Commercial(shape, t.Body == TrafficBodies.Bus ? BodyStyle.Bus : BodyStyle.Truck);
+            m = CarPhysics.For(m.Name + " " + t.Body, shape, new CarCharacter(t.Mass ?? m.Mass));
+            // The hull is the whole square body, roof to sill.
+            if (t.Body != TrafficBodies.Car)
+                m = m with { BodySize = new(shape.Width, shape.Height - shape.RideHeight, shape.Length), BodyCentreHeight = (shape.Height + shape.RideHeight) / 2 };
         }
         return m with { Paint = Colour(t.Paint) };
     }
+
+    /// <summary>A working vehicle's stance: wider than a car, on big wheels, the axles evenly inside its length.</summary>
+    static CarShape Commercial(CarShape s, BodyStyle style) => s with
+    {
+        Style = style,
+        Width = 2.4f,
+        Track = 2.0f,
+        WheelRadius = 0.46f,
+        WheelWidth = 0.28f,
+        RideHeight = 0.3f,
+        AxleShift = 0,
+    };
 
     static Color Colour(float[] c) => new(c[0], c[1], c[2]);
 

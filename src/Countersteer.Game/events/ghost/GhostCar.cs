@@ -67,6 +67,8 @@ public sealed class GhostCar : Behaviour
             var renderer = copy.AddComponent<MeshRenderer>();
             foreach (var m in part.Materials) renderer.Materials.Add(Glass(m));
         }
+        // Far off, the ghost draws the same coarse meshes a car would, all its parts at once.
+        MeshDetail.Anchor(ghost);
         ghost.SetActive(false);
         return ghost;
     }
