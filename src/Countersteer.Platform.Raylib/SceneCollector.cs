@@ -50,9 +50,11 @@ internal sealed class SceneCollector
             var world = renderer.Transform.LocalToWorldMatrix;
             var box = mesh.Bounds.Transformed(world);
             if (!frustum.Intersects(box)) continue;
+            // The part's own box, scaled but not turned, so its detail does not change as it turns.
             if (!renderer.KeepDetail)
                 mesh = camera.CoarseDetail ? mesh.Coarse ?? mesh
-                    : MeshDetail.Choose(mesh, box.Size.Length(), renderer.DetailAnchor?.Position ?? box.Center, list.Eye, list.Projection);
+                    : MeshDetail.Choose(mesh, Vector3.TransformNormal(mesh.Bounds.Size, world).Length(),
+                        renderer.DetailAnchor?.Position ?? box.Center, list.Eye, list.Projection);
             Add(list, renderer.Materials, meshes.Get(mesh), world, Vector3.Distance(box.Center, list.Eye));
         }
         AddTrails(list);
