@@ -7,7 +7,9 @@ namespace Countersteer.Desktop;
 /// <summary>
 /// The scene shader: colour × texture × vertex colour, lit by the sun and the ambient light (or not, for
 /// unlit materials), then fogged by distance; one variant draws single meshes, one many copies at once, and one
-/// many camera-facing particle quads with a colour each.
+/// many camera-facing particle quads with a colour each. Each program is built for one look (unlit, plain lit or
+/// glossy) and one fog mode, so a draw runs only the arithmetic its look needs: the software renderer works through
+/// both sides of a branch the GPU would skip.
 /// Per-frame values are set once; per-draw values only when they change.
 /// </summary>
 internal sealed class LitShader : IDisposable
@@ -100,9 +102,9 @@ internal sealed class LitShader : IDisposable
         uniform vec3 uLightColor;
         uniform vec3 uAmbient;
         uniform vec3 uCameraPos;
-        uniform vec4 uFog;        // mode (0 off, 1 linear, 2 exp, 3 exp squared), start, end, density
+        uniform vec4 uFog;        // mode (FOG_MODE: 0 off, 1 linear, 2 exp, 3 exp squared), start, end, density
         uniform vec3 uFogColor;
-        uniform vec2 uFlags;      // x: unlit, y: the model matrix mirrors (turns the winding round once more)
+        uniform vec2 uFlags;      // x: unlit (as UNLIT), y: the model matrix mirrors (turns the winding round once more)
         uniform vec4 uGloss;      // highlight strength, highlight exponent, rim light, sheen amount
         uniform vec3 uSheen;      // the colour paint turns toward at grazing angles
         out vec4 finalColor;
@@ -116,7 +118,7 @@ internal sealed class LitShader : IDisposable
             float sunUp = max(dot(n, -uLightDir), 0.0);
             vec3 lit = base.rgb * (uAmbient + uLightColor * sunUp);
             // Paint, glass and metal only: the sheen at grazing angles, the sun's highlight and the rim light.
-            if (uGloss.x > 0.0 || uGloss.w > 0.0)
+            if (GLOSSY && (uGloss.x > 0.0 || uGloss.w > 0.0))
             {
                 vec3 toEye = normalize(uCameraPos - fragWorld);
                 float grazing = pow(1.0 - clamp(dot(n, toEye), 0.0, 1.0), 3.0);
@@ -125,12 +127,12 @@ internal sealed class LitShader : IDisposable
                 float spot = pow(max(dot(n, halfway), 0.0), uGloss.y) * step(0.0, sunUp);
                 lit += uLightColor * (uGloss.x * spot) + (uAmbient * 1.6 + vec3(0.08)) * (uGloss.z * grazing);
             }
-            vec3 rgb = mix(lit, base.rgb, uFlags.x);
+            vec3 rgb = UNLIT ? base.rgb : lit;
             float d = distance(fragWorld, uCameraPos);
             float keep = 1.0;
-            if (uFog.x == 1.0) keep = uFog.z > uFog.y ? (uFog.z - d) / (uFog.z - uFog.y) : (d < uFog.y ? 1.0 : 0.0);
-            else if (uFog.x == 2.0) keep = exp(-uFog.w * d);
-            else if (uFog.x == 3.0) keep = exp(-(uFog.w * d) * (uFog.w * d));
+            if (FOG_MODE == 1) keep = uFog.z > uFog.y ? (uFog.z - d) / (uFog.z - uFog.y) : (d < uFog.y ? 1.0 : 0.0);
+            else if (FOG_MODE == 2) keep = exp(-uFog.w * d);
+            else if (FOG_MODE == 3) keep = exp(-(uFog.w * d) * (uFog.w * d));
             finalColor = vec4(mix(uFogColor, rgb, clamp(keep, 0.0, 1.0)), base.a);
         }
         """;
@@ -144,14 +146,20 @@ internal sealed class LitShader : IDisposable
 
     public enum Variant { Single, Instanced, Billboards }
 
-    public unsafe LitShader(Variant variant = Variant.Single)
+    /// <summary>What a material's fragments need: the base colour only, sun and ambient light, or those with the
+    /// highlight, sheen and rim light of paint, glass and metal.</summary>
+    public enum Look { Unlit, Plain, Glossy }
+
+    public unsafe LitShader(Variant variant, Look look, int fogMode)
     {
+        var defines = $"#define UNLIT {Bool(look == Look.Unlit)}\n#define GLOSSY {Bool(look == Look.Glossy)}\n"
+            + $"#define FOG_MODE {fogMode}\n";
         Shader = Raylib.LoadShaderFromMemory(variant switch
         {
             Variant.Instanced => InstancedVertex,
             Variant.Billboards => BillboardVertex,
             _ => Vertex,
-        }, Fragment);
+        }, Fragment.Insert(Fragment.IndexOf('\n') + 1, defines));
         if (variant != Variant.Single)
             Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
         lightDir = Raylib.GetShaderLocation(Shader, "uLightDir");
@@ -166,6 +174,16 @@ internal sealed class LitShader : IDisposable
         sheen = Raylib.GetShaderLocation(Shader, "uSheen");
     }
 
+    static string Bool(bool b) => b ? "true" : "false";
+
+    /// <summary>The fog mode the scene asks for now, as the shader numbers it.</summary>
+    public static int FogModeNow() => !RenderSettings.Fog ? 0 : RenderSettings.FogMode switch
+    {
+        FogMode.Linear => 1,
+        FogMode.Exponential => 2,
+        _ => 3,
+    };
+
     /// <summary>Sun, ambient light, fog and eye position for this frame.</summary>
     public void SetFrame(Vector3 eye, Light? sun)
     {
@@ -175,13 +193,7 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, lightColor, sunColor, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, ambient, Rgb(RenderSettings.AmbientColor), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, cameraPos, eye, ShaderUniformDataType.Vec3);
-        float mode = !RenderSettings.Fog ? 0 : RenderSettings.FogMode switch
-        {
-            FogMode.Linear => 1,
-            FogMode.Exponential => 2,
-            _ => 3,
-        };
-        var fogValues = new Vector4(mode, RenderSettings.FogStart, RenderSettings.FogEnd, RenderSettings.FogDensity);
+        var fogValues = new Vector4(FogModeNow(), RenderSettings.FogStart, RenderSettings.FogEnd, RenderSettings.FogDensity);
         Raylib.SetShaderValue(Shader, fog, fogValues, ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(Shader, fogColor, Rgb(RenderSettings.FogColor), ShaderUniformDataType.Vec3);
     }
