@@ -5,9 +5,10 @@ using Raylib_cs;
 namespace Countersteer.Desktop;
 
 /// <summary>
-/// Draws one frame: the scene into a target at <see cref="Graphics.ResolutionScale"/>, the post filter over that
-/// picture at the same size, the result up to full size, then the canvas at full resolution. Collecting and drawing
-/// are separate so the benchmark can replay a collected frame with nothing of the engine in between.
+/// Draws one frame: the sun's shadow maps, the scene into a target at <see cref="Graphics.ResolutionScale"/>, the
+/// post filter over that picture at the same size, the result up to full size, then the canvas at full resolution.
+/// Collecting and drawing are separate so the benchmark can replay a collected frame with nothing of the engine in
+/// between.
 /// </summary>
 internal sealed class FrameRenderer : IDisposable
 {
@@ -21,6 +22,7 @@ internal sealed class FrameRenderer : IDisposable
     int offscreenUsed, frameNumber;
     readonly SceneSubmitter submitter;
     readonly SceneCollector collector;
+    readonly SunShadows shadows;
     readonly PostPass post = new();
     readonly CanvasPainter canvas;
     readonly SceneTarget sceneTarget = new(), filteredTarget = new();
@@ -33,6 +35,7 @@ internal sealed class FrameRenderer : IDisposable
     {
         submitter = new SceneSubmitter(shader, instancedShader, billboardShader);
         collector = new SceneCollector(meshes, textures, trails);
+        shadows = new SunShadows(meshes);
         canvas = new CanvasPainter(textures);
     }
 
@@ -55,6 +58,7 @@ internal sealed class FrameRenderer : IDisposable
             collector.Collect(list, cameras[i], (float)target.Width / target.Height);
         }
         collector.Collect(Scene, Camera.Main, (float)width / Math.Max(height, 1));
+        if (Camera.Main is { } main) shadows.Collect(Scene, main);
         Canvas.CollectDrawList(CanvasItems);
     }
 
@@ -69,14 +73,15 @@ internal sealed class FrameRenderer : IDisposable
         for (int i = 0; i < offscreenUsed; i++)
         {
             Raylib.BeginTextureMode(textures.Target(offscreen[i].Target));
-            submitter.Submit(offscreen[i].Scene, offscreen[i].Target.Width, offscreen[i].Target.Height);
+            submitter.Submit(offscreen[i].Scene, offscreen[i].Target.Width, offscreen[i].Target.Height, default);
             Raylib.EndTextureMode();
             if (offscreen[i].Target.ReadBackRequested) textures.ReadBack(offscreen[i].Target);
         }
+        shadows.DrawMoving(scene);
         int w = ScaledSize(width, Graphics.ResolutionScale), h = ScaledSize(height, Graphics.ResolutionScale);
         var picture = sceneTarget.Ensure(w, h);
         Raylib.BeginTextureMode(picture);
-        submitter.Submit(scene, w, h);
+        submitter.Submit(scene, w, h, shadows.Binding(scene));
         Raylib.EndTextureMode();
 
         // The filter runs at the scene's own size: its taps sit a source pixel apart either way, and sampling the
@@ -138,6 +143,7 @@ internal sealed class FrameRenderer : IDisposable
         post.Dispose();
         canvas.Dispose();
         submitter.Dispose();
+        shadows.Dispose();
         shader.Dispose();
         instancedShader.Dispose();
         billboardShader.Dispose();

@@ -6,10 +6,10 @@ namespace Countersteer.Desktop;
 
 /// <summary>
 /// The scene shader: colour × texture × vertex colour, lit by the sun and the ambient light (or not, for
-/// unlit materials), then fogged by distance; one variant draws single meshes, one many copies at once, and one
-/// many camera-facing particle quads with a colour each. Each program is built for one look (unlit, plain lit or
-/// glossy) and one fog mode, so a draw runs only the arithmetic its look needs: the software renderer works through
-/// both sides of a branch the GPU would skip.
+/// unlit materials) with the sun held back where the shadow maps say something stands in its way, then fogged by
+/// distance; one variant draws single meshes, one many copies at once, and one many camera-facing particle quads with
+/// a colour each. Each program is built for one look (unlit, plain lit or glossy) and one fog mode, so a draw runs
+/// only the arithmetic its look needs: the software renderer works through both sides of a branch the GPU would skip.
 /// Per-frame values are set once; per-draw values only when they change.
 /// </summary>
 internal sealed class LitShader : IDisposable
@@ -28,12 +28,14 @@ internal sealed class LitShader : IDisposable
         out vec3 fragNormal;
         out vec2 fragTexCoord;
         out vec4 fragColor;
+        """ + ShadowCoordinates + """
         void main()
         {
             fragWorld = vec3(matModel * vec4(vertexPosition, 1.0));
             fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
             fragTexCoord = vertexTexCoord * uTexTransform.xy + uTexTransform.zw;
             fragColor = vertexColor;
+            PlaceInShadowMaps(fragWorld, fragNormal);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -53,6 +55,7 @@ internal sealed class LitShader : IDisposable
         out vec3 fragNormal;
         out vec2 fragTexCoord;
         out vec4 fragColor;
+        """ + ShadowCoordinates + """
         void main()
         {
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
@@ -60,6 +63,7 @@ internal sealed class LitShader : IDisposable
             fragNormal = transpose(inverse(mat3(instanceTransform))) * vertexNormal;
             fragTexCoord = vertexTexCoord * uTexTransform.xy + uTexTransform.zw;
             fragColor = vertexColor;
+            PlaceInShadowMaps(fragWorld, fragNormal);
             gl_Position = mvp * world;
         }
         """;
@@ -77,8 +81,11 @@ internal sealed class LitShader : IDisposable
         out vec3 fragNormal;
         out vec2 fragTexCoord;
         out vec4 fragColor;
+        out vec3 fragInLight;
         void main()
         {
+            // Particles are unlit: they never look at the shadow maps.
+            fragInLight = vec3(0.0);
             mat4 m = instanceTransform;
             fragColor = vec4(m[0][3], m[1][3], m[2][3], m[3][3]);
             m[0][3] = 0.0; m[1][3] = 0.0; m[2][3] = 0.0; m[3][3] = 1.0;
@@ -89,6 +96,66 @@ internal sealed class LitShader : IDisposable
             gl_Position = mvp * world;
         }
         """;
+
+    // Where a vertex lies in the sun's view (across the light, and how far along it), taken a little off the surface
+    // toward the sun so that a surface never shades itself (no speckled acne on lit faces). Both shadow maps look
+    // along the same light, so one position serves both.
+    const string ShadowCoordinates = "\n" + """
+        uniform vec3 uLightDir;
+        uniform vec4 uShadow;
+        uniform vec3 uLightAcross, uLightUp, uLightAlong;  // the sun's view: its x, y and z axes in the world
+        uniform float uShadowOffset;  // metres off the surface, less where the sun falls square on it
+        out vec3 fragInLight;
+        void PlaceInShadowMaps(vec3 world, vec3 normal)
+        {
+            fragInLight = vec3(0.0);
+            if (SHADOW_MODE == 0 || uShadow.x == 0.0) return;
+            vec3 n = normalize(normal);
+            float facing = dot(n, uLightDir);
+            if (facing > 0.0) n = -n;
+            vec3 p = world + n * (uShadowOffset * (1.0 - abs(facing)));
+            fragInLight = vec3(dot(uLightAcross, p), dot(uLightUp, p), dot(uLightAlong, p));
+        }
+        """ + "\n";
+
+    // How much sun reaches a point: the still map holds the scenery, the moving one the cars round the camera. A
+    // map's place turns a light-space position into its texture coordinates (scale, then offset) and the distance
+    // along the light into its stored depth (less a bias). A stored depth of 1 means nothing casts there. Hard
+    // edges take the nearest texel; soft ones blend the four nearest.
+    const string ShadowLookup = "\n" + """
+        uniform sampler2D uStillMap;
+        uniform sampler2D uMovingMap;
+        uniform vec4 uShadow;  // mode (as SHADOW_MODE: 0 none, 1 hard, 2 soft), one texel of the still and of the moving map (0: none)
+        uniform vec4 uStillPlace;
+        uniform vec4 uMovingPlace;
+        uniform vec4 uMapDepths;  // the still map's depth scale and offset, then the moving map's
+        in vec3 fragInLight;
+        float LitTexel(sampler2D map, vec2 uv, float depth)
+        {
+            float caster = textureLod(map, uv, 0.0).r;
+            return caster >= 1.0 || depth <= caster ? 1.0 : 0.0;
+        }
+        float LitIn(sampler2D map, vec4 place, vec2 depths, float texel)
+        {
+            vec2 uv = fragInLight.xy * place.x + place.yz;
+            if (texel == 0.0 || uv.x <= 0.0 || uv.y <= 0.0 || uv.x >= 1.0 || uv.y >= 1.0) return 1.0;
+            float depth = -fragInLight.z * depths.x + depths.y;
+            if (SHADOW_MODE < 2) return LitTexel(map, uv, depth);
+            vec2 st = uv / texel - 0.5;
+            vec2 f = fract(st);
+            uv = (floor(st) + 0.5) * texel;
+            float a = LitTexel(map, uv, depth), b = LitTexel(map, uv + vec2(texel, 0.0), depth);
+            float c = LitTexel(map, uv + vec2(0.0, texel), depth), d = LitTexel(map, uv + vec2(texel), depth);
+            return mix(mix(a, b, f.x), mix(c, d, f.x), f.y);
+        }
+        float Sunlit()
+        {
+            if (SHADOW_MODE == 0 || uShadow.x == 0.0) return 1.0;
+            float lit = LitIn(uStillMap, uStillPlace, uMapDepths.xy, uShadow.y);
+            if (lit > 0.0) lit = min(lit, LitIn(uMovingMap, uMovingPlace, uMapDepths.zw, uShadow.z));
+            return lit;
+        }
+        """ + "\n";
 
     const string Fragment = """
         #version 330
@@ -108,6 +175,7 @@ internal sealed class LitShader : IDisposable
         uniform vec4 uGloss;      // highlight strength, highlight exponent, rim light, sheen amount
         uniform vec3 uSheen;      // the colour paint turns toward at grazing angles
         out vec4 finalColor;
+        """ + ShadowLookup + """
         void main()
         {
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
@@ -116,6 +184,7 @@ internal sealed class LitShader : IDisposable
             // double-sided surface seen from behind is lit as its other side.
             if (gl_FrontFacing != (uFlags.y > 0.5)) n = -n;
             float sunUp = max(dot(n, -uLightDir), 0.0);
+            if (sunUp > 0.0 && uFlags.x < 0.5) sunUp *= Sunlit();
             vec3 lit = base.rgb * (uAmbient + uLightColor * sunUp);
             // Paint, glass and metal only: the sheen at grazing angles, the sun's highlight and the rim light.
             if (GLOSSY && (uGloss.x > 0.0 || uGloss.w > 0.0))
@@ -124,7 +193,7 @@ internal sealed class LitShader : IDisposable
                 float grazing = pow(1.0 - clamp(dot(n, toEye), 0.0, 1.0), 3.0);
                 lit = mix(base.rgb, uSheen, uGloss.w * grazing) * (uAmbient + uLightColor * sunUp);
                 vec3 halfway = normalize(toEye - uLightDir);
-                float spot = pow(max(dot(n, halfway), 0.0), uGloss.y) * step(0.0, sunUp);
+                float spot = pow(max(dot(n, halfway), 0.0), uGloss.y) * step(1e-4, sunUp);
                 lit += uLightColor * (uGloss.x * spot) + (uAmbient * 1.6 + vec3(0.08)) * (uGloss.z * grazing);
             }
             vec3 rgb = UNLIT ? base.rgb : lit;
@@ -138,6 +207,7 @@ internal sealed class LitShader : IDisposable
         """;
 
     readonly int lightDir, lightColor, ambient, cameraPos, fog, fogColor, flags, texTransform, gloss, sheen;
+    readonly int shadow, lightAcross, lightUp, lightAlong, shadowOffset, stillPlace, movingPlace, mapDepths;
     Vector2 lastFlags = new(float.NaN);
     Vector4 lastTexTransform = new(float.NaN), lastGloss = new(float.NaN);
     Vector3 lastSheen = new(float.NaN);
@@ -150,16 +220,18 @@ internal sealed class LitShader : IDisposable
     /// highlight, sheen and rim light of paint, glass and metal.</summary>
     public enum Look { Unlit, Plain, Glossy }
 
-    public unsafe LitShader(Variant variant, Look look, int fogMode)
+    /// <param name="shadowMode">0 none, 1 hard, 2 soft (<see cref="ShadowModeOf"/>).</param>
+    public unsafe LitShader(Variant variant, Look look, int fogMode, int shadowMode)
     {
         var defines = $"#define UNLIT {Bool(look == Look.Unlit)}\n#define GLOSSY {Bool(look == Look.Glossy)}\n"
-            + $"#define FOG_MODE {fogMode}\n";
-        Shader = Raylib.LoadShaderFromMemory(variant switch
+            + $"#define FOG_MODE {fogMode}\n#define SHADOW_MODE {shadowMode}\n";
+        var vertex = variant switch
         {
             Variant.Instanced => InstancedVertex,
             Variant.Billboards => BillboardVertex,
             _ => Vertex,
-        }, Fragment.Insert(Fragment.IndexOf('\n') + 1, defines));
+        };
+        Shader = Raylib.LoadShaderFromMemory(WithDefines(vertex, defines), WithDefines(Fragment, defines));
         if (variant != Variant.Single)
             Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
         lightDir = Raylib.GetShaderLocation(Shader, "uLightDir");
@@ -172,9 +244,56 @@ internal sealed class LitShader : IDisposable
         texTransform = Raylib.GetShaderLocation(Shader, "uTexTransform");
         gloss = Raylib.GetShaderLocation(Shader, "uGloss");
         sheen = Raylib.GetShaderLocation(Shader, "uSheen");
+        shadow = Raylib.GetShaderLocation(Shader, "uShadow");
+        lightAcross = Raylib.GetShaderLocation(Shader, "uLightAcross");
+        lightUp = Raylib.GetShaderLocation(Shader, "uLightUp");
+        lightAlong = Raylib.GetShaderLocation(Shader, "uLightAlong");
+        shadowOffset = Raylib.GetShaderLocation(Shader, "uShadowOffset");
+        stillPlace = Raylib.GetShaderLocation(Shader, "uStillPlace");
+        movingPlace = Raylib.GetShaderLocation(Shader, "uMovingPlace");
+        mapDepths = Raylib.GetShaderLocation(Shader, "uMapDepths");
+        // The two maps stay bound to texture units of their own for the whole pass: binding them with every draw
+        // would cost each of hundreds of draws.
+        Raylib.SetShaderValue(Shader, Raylib.GetShaderLocation(Shader, "uStillMap"), StillMapUnit, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(Shader, Raylib.GetShaderLocation(Shader, "uMovingMap"), MovingMapUnit, ShaderUniformDataType.Int);
+    }
+
+    /// <summary>The texture units the still and the moving shadow map are bound to during a scene pass.</summary>
+    public const int StillMapUnit = 6, MovingMapUnit = 7;
+
+    /// <summary>The sun's shadow maps for this frame, or none (<paramref name="shadows"/> off).</summary>
+    public void SetShadows(in ShadowBinding shadows)
+    {
+        var (still, moving) = (shadows.Still, shadows.Moving);
+        float mode = ShadowModeOf(shadows.Quality);
+        Raylib.SetShaderValue(Shader, shadow, new Vector4(mode,
+            still.IsValid ? 1f / still.Resolution : 0, moving.IsValid ? 1f / moving.Resolution : 0, 0), ShaderUniformDataType.Vec4);
+        if (mode == 0) return;
+        var light = still.IsValid ? still.Light : moving.Light;
+        // A row-vector rotation: each light-space axis is one of its columns.
+        Raylib.SetShaderValue(Shader, lightAcross, new Vector3(light.M11, light.M21, light.M31), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, lightUp, new Vector3(light.M12, light.M22, light.M32), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, lightAlong, new Vector3(light.M13, light.M23, light.M33), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, shadowOffset, ShadowBinding.NormalOffset(still.IsValid ? still : moving), ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, stillPlace, ShadowBinding.Place(still), ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(Shader, movingPlace, ShadowBinding.Place(moving), ShaderUniformDataType.Vec4);
+        var (ss, so) = ShadowBinding.Depth(still);
+        var (ms, mo) = ShadowBinding.Depth(moving);
+        Raylib.SetShaderValue(Shader, mapDepths, new Vector4(ss, so, ms, mo), ShaderUniformDataType.Vec4);
     }
 
     static string Bool(bool b) => b ? "true" : "false";
+
+    /// <summary>The source with the program's constants right under its version line.</summary>
+    static string WithDefines(string source, string defines) => source.Insert(source.IndexOf('\n') + 1, defines);
+
+    /// <summary>How the shader numbers a shadow quality.</summary>
+    public static int ShadowModeOf(ShadowQuality quality) => quality switch
+    {
+        ShadowQuality.Hard => 1,
+        ShadowQuality.Soft => 2,
+        _ => 0,
+    };
 
     /// <summary>The fog mode the scene asks for now, as the shader numbers it.</summary>
     public static int FogModeNow() => !RenderSettings.Fog ? 0 : RenderSettings.FogMode switch

@@ -51,7 +51,8 @@ internal sealed class SceneCollector
             var box = mesh.Bounds.Transformed(world);
             if (!frustum.Intersects(box)) continue;
             if (!renderer.KeepDetail)
-                mesh = MeshDetail.Choose(mesh, box.Size.Length(), renderer.DetailAnchor?.Position ?? box.Center, list.Eye, list.Projection);
+                mesh = camera.CoarseDetail ? mesh.Coarse ?? mesh
+                    : MeshDetail.Choose(mesh, box.Size.Length(), renderer.DetailAnchor?.Position ?? box.Center, list.Eye, list.Projection);
             Add(list, renderer.Materials, meshes.Get(mesh), world, Vector3.Distance(box.Center, list.Eye));
         }
         AddTrails(list);

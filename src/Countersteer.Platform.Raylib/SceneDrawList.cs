@@ -35,6 +35,9 @@ internal struct DrawCall
     public int FirstInstance;
 }
 
+/// <summary>One mesh chunk drawn into a shadow map at its model matrix (raylib's order).</summary>
+internal readonly record struct ShadowDraw(RlMesh Chunk, Matrix4x4 Model);
+
 /// <summary>A debug line in world space.</summary>
 internal struct LineDraw
 {
@@ -60,12 +63,20 @@ internal sealed class SceneDrawList
     public int Triangles;
     /// <summary>Live particles and trail segments drawn this frame.</summary>
     public int Particles, TrailSegments;
+    /// <summary>The sun's shadows this frame: how they are drawn, the moving casters round the camera and the view of
+    /// their map (the scenery's map lasts from frame to frame).</summary>
+    public ShadowQuality Shadows;
+    public readonly List<ShadowDraw> MovingCasters = new();
+    public ShadowView MovingShadow;
 
     public void Clear()
     {
         Opaque.Clear();
         Transparent.Clear();
         Lines.Clear();
+        MovingCasters.Clear();
+        Shadows = ShadowQuality.Off;
+        MovingShadow = default;
         InstancesUsed = 0;
         Particles = TrailSegments = 0;
         HasCamera = false;
@@ -82,7 +93,9 @@ internal sealed class SceneDrawList
             HasCamera = HasCamera, View = View, Projection = Projection, Eye = Eye, Sun = Sun,
             ClearColor = ClearColor, Triangles = Triangles, Particles = Particles, TrailSegments = TrailSegments,
             Instances = (Matrix4x4[])Instances.Clone(), InstancesUsed = InstancesUsed,
+            Shadows = Shadows, MovingShadow = MovingShadow,
         };
+        copy.MovingCasters.AddRange(MovingCasters);
         copy.Opaque.AddRange(Opaque);
         copy.Transparent.AddRange(Transparent);
         copy.Lines.AddRange(Lines);

@@ -28,8 +28,9 @@ internal sealed unsafe class SceneSubmitter : IDisposable
         this.billboardShader = billboardShader;
     }
 
-    /// <summary>Draws the list over a target of <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
-    public void Submit(SceneDrawList list, int width, int height)
+    /// <summary>Draws the list over a target of <paramref name="width"/> × <paramref name="height"/> pixels, in the
+    /// sun's shadow maps of <paramref name="shadows"/> (none: the sun reaches everything).</summary>
+    public void Submit(SceneDrawList list, int width, int height, in ShadowBinding shadows)
     {
         Raylib.ClearBackground(list.ClearColor.ToRaylib());
         if (!list.HasCamera) return;
@@ -46,6 +47,9 @@ internal sealed unsafe class SceneSubmitter : IDisposable
         shader.SetFrame(list.Eye, list.Sun);
         instancedShader.SetFrame(list.Eye, list.Sun);
         billboardShader.SetFrame(list.Eye, list.Sun);
+        shader.SetShadows(shadows);
+        instancedShader.SetShadows(shadows);
+        BindShadowMaps(shadows.StillDepth.Id, shadows.MovingDepth.Id);
 
         Draw(list.Opaque, list.Instances);
         SetBlending(true);
@@ -53,6 +57,7 @@ internal sealed unsafe class SceneSubmitter : IDisposable
         Rlgl.DisableDepthMask();
         Draw(list.Transparent, list.Instances);
         Rlgl.EnableDepthMask();
+        BindShadowMaps(0, 0);
 
         // 2D drawing expects raylib's defaults back.
         Rlgl.SetCullFace(CullGlBack);
@@ -85,6 +90,16 @@ internal sealed unsafe class SceneSubmitter : IDisposable
             fixed (Matrix4x4* models = &instances[c.FirstInstance])
                 Raylib.DrawMeshInstanced(c.Mesh, material, models, c.InstanceCount);
         }
+    }
+
+    /// <summary>Binds the shadow maps to their units for the pass (0 unbinds); unit 0 is left active for raylib.</summary>
+    static void BindShadowMaps(uint still, uint moving)
+    {
+        Rlgl.ActiveTextureSlot(LitShader.StillMapUnit);
+        if (still != 0) Rlgl.EnableTexture(still); else Rlgl.DisableTexture();
+        Rlgl.ActiveTextureSlot(LitShader.MovingMapUnit);
+        if (moving != 0) Rlgl.EnableTexture(moving); else Rlgl.DisableTexture();
+        Rlgl.ActiveTextureSlot(0);
     }
 
     /// <summary>Turns blending on or off for what follows; 2D drawing and the caller expect it on.</summary>

@@ -5,6 +5,7 @@ using Raylib_cs;
 namespace Countersteer.Tests;
 
 /// <summary>The sharpen shader run on a real GL context over a soft edge, measured in the pixels it writes.</summary>
+[Collection(WindowTests.Name)]
 public sealed class SharpenPassTests
 {
     const int Width = 64, Height = 8;

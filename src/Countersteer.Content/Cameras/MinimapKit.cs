@@ -33,6 +33,8 @@ public static class MinimapKit
         camera.OrthographicSize = GroundSpan;
         camera.NearClipPlane = 1;
         camera.FarClipPlane = 300;
+        // At half a metre a pixel the scenery's far stand-ins look the same as the detail.
+        camera.CoarseDetail = true;
         camera.ClearColor = new Color(0.16f, 0.2f, 0.16f);
 
         var corner = new Vector2(-640 + 24 + Side / 2, high ? 360 - 116 - Side / 2 : -360 + 24 + Side / 2);

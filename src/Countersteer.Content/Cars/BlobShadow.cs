@@ -6,7 +6,8 @@ namespace Countersteer.Content.Cars;
 
 /// <summary>
 /// A soft dark oval on the ground under a car, stretched with its length: it sets the car on the road where no
-/// shadow map is drawn. Each frame it drops from the car onto whatever lies below and turns with the car's heading.
+/// shadow map is drawn, and hides while the sun's shadow map does that job. Each frame it drops from the car onto
+/// whatever lies below and turns with the car's heading.
 /// </summary>
 public sealed class BlobShadow : Behaviour
 {
@@ -38,6 +39,7 @@ public sealed class BlobShadow : Behaviour
 
     void Place()
     {
+        if (GetComponent<MeshRenderer>() is { } oval) oval.Enabled = Graphics.Shadows == ShadowQuality.Off;
         Car ??= carphys.GameCar;
         if (Car is null || Car.IsDestroyed) return;
         var body = Car.GetComponent<Rigidbody>();

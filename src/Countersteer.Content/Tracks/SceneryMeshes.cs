@@ -4,7 +4,9 @@ using Countersteer.Platform;
 namespace Countersteer.Content.Tracks;
 
 /// <summary>The fixed scenery away from the road: the ground, grandstands and pit buildings, and the hills.</summary>
-internal sealed class SceneryMeshes(CentreLine line, TrackDefinition track, TileMeshes tiles)
+/// <param name="outer">Tiles for the plain ground beyond the track's surroundings: it has few faces, so its tiles are
+/// large and a view of it costs a few draws.</param>
+internal sealed class SceneryMeshes(CentreLine line, TrackDefinition track, TileMeshes tiles, TileMeshes outer)
 {
     static readonly Color Concrete = new(0.66f, 0.66f, 0.63f);
     static readonly Color Roof = new(0.82f, 0.83f, 0.85f);
@@ -47,7 +49,8 @@ internal sealed class SceneryMeshes(CentreLine line, TrackDefinition track, Tile
         void Cell(Vector3 corner, float size, bool fine)
         {
             Vector3 P(int dx, int dz) => corner + new Vector3(dx * size, 0, dz * size);
-            Faces.Quad(tiles.At(corner + new Vector3(size / 2, 0, size / 2)), P(0, 0), P(0, 1), P(1, 1), P(1, 0), Vector3.UnitY,
+            var centre = corner + new Vector3(size / 2, 0, size / 2);
+            Faces.Quad(fine ? tiles.At(centre) : outer.At(centre), P(0, 0), P(0, 1), P(1, 1), P(1, 0), Vector3.UnitY,
                 At(P(0, 0), fine), At(P(0, 1), fine), At(P(1, 1), fine), At(P(1, 0), fine));
         }
 

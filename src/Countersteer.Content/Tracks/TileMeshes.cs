@@ -12,8 +12,9 @@ namespace Countersteer.Content.Tracks;
 /// </summary>
 internal sealed class TileMeshes(float tileSize)
 {
-    /// <summary>Metres from the camera to a tile within which its fine detail is drawn.</summary>
-    public const float NearDistance = 220;
+    /// <summary>Metres from the camera to a tile within which its fine detail is drawn: past it a detail 0.2 m across
+    /// (a painted line, a container's rib) is under a pixel even in the finest picture.</summary>
+    public const float NearDistance = 150;
 
     readonly Dictionary<(int, int), Tile> tiles = new();
 

@@ -11,7 +11,7 @@ namespace Countersteer.Content.Tracks;
 /// </summary>
 public static class TrackBuilder
 {
-    const float TileSize = 150;
+    const float TileSize = 150, OuterTileSize = 600;
 
     public static BuiltTrack Build(string name) => Build(TrackFiles.Load(name));
 
@@ -29,8 +29,9 @@ public static class TrackBuilder
         sky.Transform.SetParent(root.Transform, false);
 
         var tiles = new TileMeshes(TileSize);
+        var outer = new TileMeshes(OuterTileSize);
         var road = new RoadMeshes(line, track, tiles);
-        var scenery = new SceneryMeshes(line, track, tiles);
+        var scenery = new SceneryMeshes(line, track, tiles, outer);
         road.Road();
         road.StartLine();
         road.Grid();
@@ -68,7 +69,9 @@ public static class TrackBuilder
         for (int i = 0; i < track.Buildings.Count; i++) scenery.Building(track.Buildings[i], i);
 
         var sceneryParent = Child(root, "Scenery");
-        tiles.Build(sceneryParent.Transform, "Tile", new Material(Color.White, name: "Scenery"));
+        var sceneryMaterial = new Material(Color.White, name: "Scenery");
+        tiles.Build(sceneryParent.Transform, "Tile", sceneryMaterial);
+        outer.Build(sceneryParent.Transform, "OuterTile", sceneryMaterial);
         var hills = Child(sceneryParent, "Hills");
         hills.AddComponent<MeshFilter>().Mesh = scenery.Hills();
         hills.AddComponent<MeshRenderer>().SharedMaterial = new Material(Color.White, ShaderKind.Unlit, "Hills");

@@ -5,7 +5,8 @@ namespace Countersteer.Game;
 /// <summary>
 /// The three graphics quality levels of <see cref="main.m_qsettings"/> and the share of the window's resolution
 /// each draws the 3D scene at. A level picked in the settings menu draws at its chosen scale at once; every later
-/// opening of the garage draws the stored level at its garage scale, which is higher for medium and high.
+/// opening of the garage draws the stored level at its garage scale, which is higher for medium and high. The level
+/// also decides the sun's shadows.
 /// </summary>
 public static class QualityLevels
 {
@@ -27,6 +28,14 @@ public static class QualityLevels
         _ => 0.7f,
     };
 
+    /// <summary>Low keeps the blob under the car; medium adds the sun's shadow map, high softens its edges.</summary>
+    public static ShadowQuality ShadowsOf(int level) => level switch
+    {
+        Low => ShadowQuality.Off,
+        High => ShadowQuality.Soft,
+        _ => ShadowQuality.Hard,
+    };
+
     /// <summary>The level a command line names ("low", "medium", "high"), or none.</summary>
     public static int? Parse(string name) => name switch
     {
@@ -43,8 +52,13 @@ public static class QualityLevels
     {
         main.m_qsettings = level;
         Graphics.ResolutionScale = ChosenScale(level);
+        Graphics.Shadows = ShadowsOf(level);
     }
 
     /// <summary>Draws the stored level at its garage scale.</summary>
-    public static void ApplyStored() => Graphics.ResolutionScale = GarageScale(main.m_qsettings);
+    public static void ApplyStored()
+    {
+        Graphics.ResolutionScale = GarageScale(main.m_qsettings);
+        Graphics.Shadows = ShadowsOf(main.m_qsettings);
+    }
 }

@@ -111,9 +111,14 @@ public sealed class Transform
         }
     }
 
+    /// <summary>Moves on with every move of this transform, and of one above it after its world pose was read: while
+    /// it stays the same, so does the world pose last read.</summary>
+    internal int Moves { get; private set; }
+
     /// <summary>Marks this transform and everything below it as needing its world values again.</summary>
     void MarkMoved()
     {
+        Moves++;
         if (!worldValid && !inverseValid) return;
         worldValid = inverseValid = false;
         foreach (var c in children) c.MarkMoved();

@@ -63,6 +63,8 @@ public abstract class Collider : SwitchableComponent
     internal JBody? staticHost;
     internal Vector3 hostPosition;
     internal Quaternion hostRotation;
+    /// <summary>The transform's <see cref="Transform.Moves"/> when the host's pose was last read from it.</summary>
+    internal int hostMoves;
     internal readonly List<RigidBodyShape> shapes = new();
     /// <summary>Waiting in the world's list of colliders to (re)build.</summary>
     internal bool queued;

@@ -5,9 +5,10 @@ using Jitter2.LinearMath;
 namespace Countersteer.Platform;
 
 /// <summary>
-/// The exact overlap test of two shapes, remembered from one step to the next: a pair whose bodies did not move
-/// (a parked car in a zone, a prop at rest on a pickup) gets the same answer without the test. Poses are compared
-/// bit for bit, so a remembered answer is always the one the test would give.
+/// Whether two shapes overlap: a quick answer where <see cref="QuickOverlap"/> has one, else the exact test,
+/// remembered from one step to the next: a pair whose bodies did not move (a parked car in a zone, a prop at rest
+/// on a pickup) gets the same answer without the test. Poses are compared bit for bit, so a remembered answer is
+/// always the one the test would give.
 /// </summary>
 internal sealed class OverlapMemo
 {
@@ -18,11 +19,12 @@ internal sealed class OverlapMemo
 
     public bool Overlap(RigidBodyShape a, RigidBodyShape b)
     {
+        if (QuickOverlap.Overlap(a, b) is { } quick) return quick;
         JQuaternion qa = a.RigidBody.Orientation, qb = b.RigidBody.Orientation;
         JVector pa = a.RigidBody.Position, pb = b.RigidBody.Position;
         var key = (a.ShapeId, b.ShapeId);
         if (!last.TryGetValue(key, out var t) || !Same(t.Pa, pa) || !Same(t.Pb, pb) || !Same(t.Qa, qa) || !Same(t.Qb, qb))
-            t = new Tested(pa, qa, pb, qb, QuickOverlap.Overlap(a, b) ?? NarrowPhase.Overlap(a, b, qa, qb, pa, pb));
+            t = new Tested(pa, qa, pb, qb, NarrowPhase.Overlap(a, b, qa, qb, pa, pb));
         now[key] = t;
         return t.Result;
     }

@@ -207,6 +207,7 @@ internal sealed class PhysicsWorld : IDisposable
         host.Tag = c;
         c.hostPosition = c.Transform.Position;
         c.hostRotation = c.Transform.Rotation;
+        c.hostMoves = c.Transform.Moves;
         host.Position = c.hostPosition;
         host.Orientation = c.hostRotation;
         host.MotionType = MotionType.Static;
@@ -341,8 +342,11 @@ internal sealed class PhysicsWorld : IDisposable
 
     static void PushStaticPose(Collider c)
     {
+        // Scenery seldom moves: a transform that did not move since the last look keeps the pose it had.
+        if (c.Transform.Moves == c.hostMoves) return;
         var p = c.Transform.Position;
         var q = c.Transform.Rotation;
+        c.hostMoves = c.Transform.Moves;
         if (p == c.hostPosition && q == c.hostRotation) return;
         c.hostPosition = p;
         c.hostRotation = q;

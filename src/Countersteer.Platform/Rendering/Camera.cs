@@ -23,6 +23,9 @@ public sealed class Camera : Behaviour
     /// <summary>Straight down views (a map) need no perspective: the height of the view in metres, or 0 for a
     /// perspective camera.</summary>
     public float OrthographicSize;
+    /// <summary>Draws each mesh's coarse copy where it has one, however near it is: a small picture such as a map
+    /// shows no more than that, and costs a fraction.</summary>
+    public bool CoarseDetail;
 
     /// <summary>The first live camera tagged "MainCamera", else the first live one, else none; cameras that draw
     /// into a texture are never the main one.</summary>

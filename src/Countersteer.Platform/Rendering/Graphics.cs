@@ -1,5 +1,8 @@
 namespace Countersteer.Platform;
 
+/// <summary>The sun's shadows: none, hard-edged from a shadow map, or the same map with softened edges.</summary>
+public enum ShadowQuality { Off, Hard, Soft }
+
 /// <summary>Quality switches the window host reads every frame.</summary>
 public static class Graphics
 {
@@ -20,10 +23,14 @@ public static class Graphics
     /// <summary>The full-screen filter applied to the scene picture, or none.</summary>
     public static PostFilter? PostFilter { get; set; }
 
+    /// <summary>How the sun's shadows are drawn: not at all (cars keep their soft blob), or from a shadow map.</summary>
+    public static ShadowQuality Shadows { get; set; } = ShadowQuality.Hard;
+
     internal static void Reset()
     {
         resolutionScale = 1f;
         PostFilter = null;
         VSyncCount = 0;
+        Shadows = ShadowQuality.Hard;
     }
 }

@@ -6,12 +6,14 @@ namespace Countersteer.Game.Tests;
 public sealed class GraphicsQualityTests : GarageRig
 {
     /// <summary>A toggle takes effect at once at its own scale; the next opening of the garage re-applies the
-    /// stored level at the garage's scale, and the ambient occlusion of the scene's volume is never touched.</summary>
+    /// stored level at the garage's scale, and the ambient occlusion of the scene's volume is never touched. Low
+    /// draws no shadow map, medium a hard-edged one, high a softened one, both times.</summary>
     [Theory]
-    [InlineData(QualityLevels.Low, 0.4f, 0.4f)]
-    [InlineData(QualityLevels.Medium, 0.55f, 0.7f)]
-    [InlineData(QualityLevels.High, 0.7f, 1f)]
-    public void A_chosen_level_draws_at_the_toggle_scale_then_at_the_garage_scale(int level, float chosen, float reopened)
+    [InlineData(QualityLevels.Low, 0.4f, 0.4f, ShadowQuality.Off)]
+    [InlineData(QualityLevels.Medium, 0.55f, 0.7f, ShadowQuality.Hard)]
+    [InlineData(QualityLevels.High, 0.7f, 1f, ShadowQuality.Soft)]
+    public void A_chosen_level_draws_at_the_toggle_scale_then_at_the_garage_scale(int level, float chosen, float reopened,
+        ShadowQuality shadows)
     {
         OpenGarage();
         Assert.Equal(0.7f, Graphics.ResolutionScale);
@@ -26,12 +28,14 @@ public sealed class GraphicsQualityTests : GarageRig
         toggle.IsOn = true;
         Assert.Equal(level, main.m_qsettings);
         Assert.Equal(chosen, Graphics.ResolutionScale);
+        Assert.Equal(shadows, Graphics.Shadows);
         Assert.Same(quality.volume!.Profile.AmbientOcclusion, ssao);
         Assert.Equal(before, (ssao.Enabled, ssao.Intensity));
 
         OpenGarage();
         Assert.Equal(level, main.m_qsettings);
         Assert.Equal(reopened, Graphics.ResolutionScale);
+        Assert.Equal(shadows, Graphics.Shadows);
         var shown = level switch { QualityLevels.Low => Garage.qset_low!, QualityLevels.High => Garage.qset_hig!, _ => Garage.qset_mid! };
         Assert.True(shown.IsOn);
     }

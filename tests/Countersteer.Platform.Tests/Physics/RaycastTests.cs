@@ -138,3 +138,32 @@ public sealed class GroundRayTests : PhysicsTest
         Assert.Equal(120, compared);
     }
 }
+
+public sealed class MovedSceneryTests : PhysicsTest
+{
+    /// <summary>Fixed scenery that a script moves, itself or through its parent, is met where it is now.</summary>
+    [Theory]
+    [InlineData("itself")]
+    [InlineData("its parent")]
+    public void SceneryMovedByAScriptIsMetWhereItIs(string moved)
+    {
+        GameObject holder = null!, shelf = null!;
+        Load("shelf", _ =>
+        {
+            holder = new GameObject("Holder");
+            shelf = Box("Shelf", Vector3.Zero, body: false);
+            shelf.Transform.SetParent(holder.Transform, worldPositionStays: false);
+        });
+        Frames(3);
+        Assert.True(Physics.Raycast(new Vector3(0, 5, 0), -Vector3.UnitY, out _, 10));
+        var mover = moved == "itself" ? shelf.Transform : holder.Transform;
+        mover.Position += new Vector3(4, 0, 0);
+        Frames(1);
+        Assert.False(Physics.Raycast(new Vector3(0, 5, 0), -Vector3.UnitY, out _, 10));
+        Assert.True(Physics.Raycast(new Vector3(4, 5, 0), -Vector3.UnitY, out var hit, 10));
+        Assert.Equal("Shelf", hit.Collider!.Name);
+        mover.Position += new Vector3(0, 0, 4);
+        Frames(1);
+        Assert.True(Physics.Raycast(new Vector3(4, 5, 4), -Vector3.UnitY, out _, 10));
+    }
+}
