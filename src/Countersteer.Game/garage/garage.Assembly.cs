@@ -52,7 +52,7 @@ public partial class garage
         GameObject.Destroy(carpref);
         carpref = null;
         if (CarAssembly.Template(c, model, carbuy) is { } template)
-            carpref = GameObject.Instantiate(template, staging, Transform.Rotation);
+            carpref = Showcase(GameObject.Instantiate(template, staging, Transform.Rotation));
         timer_c = 0;
     }
 

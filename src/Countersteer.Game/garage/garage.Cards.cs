@@ -107,7 +107,14 @@ public partial class garage
         GameObject.Destroy(carpref);
         carpref = null;
         if (CarAssembly.Template(c, CarRecord.Get(carbuy, CarRecord.BodyModel), carbuy) is { } template)
-            carpref = GameObject.Instantiate(template, RestPosition, rotation);
+            carpref = Showcase(GameObject.Instantiate(template, RestPosition, rotation));
+    }
+
+    /// <summary>The turntable's car is the garage's close-up: always drawn at full detail.</summary>
+    static GameObject Showcase(GameObject car)
+    {
+        MeshDetail.KeepFull(car);
+        return car;
     }
 
     /// <summary>

@@ -23,6 +23,8 @@ public sealed class GarageScreenTests : GarageRig
         Assert.Equal(0.7f, Garage.volmus!.Value);
         Assert.NotNull(garage.carpref);
         Assert.InRange(Vector3.Distance(garage.RestPosition, garage.carpref!.Transform.Position), 0f, 0.15f);
+        // The turntable's close-up never falls back to the coarse meshes.
+        Assert.All(garage.carpref.GetComponentsInChildren<MeshRenderer>(includeInactive: true), r => Assert.True(r.KeepDetail, r.Name));
         Assert.False(Garage.loading_l!.ActiveSelf);
     }
 }

@@ -14,9 +14,9 @@ namespace Countersteer.Content.Cars;
 public static class BodyGenerator
 {
     const int Paint = 0, Trim = 1;
-    /// <summary>Below this share of the view's height (a car about 500 pixels across its box at 720 lines) the
-    /// coarse body is drawn.</summary>
-    public const float CoarseBelow = 0.7f;
+    /// <summary>Below this share of the view's height (a car's box about 360 pixels across at 720 lines, some 8 m
+    /// off in the driving view) the coarse body is drawn; the wheels and exhausts switch at about the same distance.</summary>
+    public const float CoarseBelow = 0.5f;
     static readonly Color Black = new(0.05f, 0.05f, 0.06f), DarkGrey = new(0.13f, 0.13f, 0.14f), Plate = new(0.86f, 0.86f, 0.8f);
 
     /// <summary>How finely a body is made: the longest gap between sections, the share of the arch's radius

@@ -30,8 +30,9 @@ public sealed record ExhaustDesign(int Tips, TipShape Shape, float Size, float S
 public static class ExhaustMeshes
 {
     public const int Tip = 0, Soot = 1, Slots = 2;
-    /// <summary>Below this share of the view's height the coarse copy is drawn.</summary>
-    public const float CoarseBelow = 0.15f;
+    /// <summary>Below this share of the view's height the coarse copy is drawn: with the body, some 8 m off in the
+    /// driving view.</summary>
+    public const float CoarseBelow = 0.125f;
     const int Sides = 14, CoarseSides = 8;
 
     public static Mesh Build(ExhaustDesign d, string name)

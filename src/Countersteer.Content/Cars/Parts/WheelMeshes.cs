@@ -14,8 +14,8 @@ namespace Countersteer.Content.Cars;
 public static class WheelMeshes
 {
     public const int Face = 0, Tyre = 1, Lip = 2, Hub = 3, Decal = 4, Neon = 5, Slots = 6;
-    /// <summary>Below this share of the view's height (a wheel about 50 pixels across at 720 lines) the coarse
-    /// copy is drawn.</summary>
+    /// <summary>Below this share of the view's height (a wheel about 50 pixels across at 720 lines, with the body
+    /// some 8 m off in the driving view) the coarse copy is drawn.</summary>
     public const float CoarseBelow = 0.1f;
 
     /// <summary>How finely a wheel is made: segments round the tyre and lip, round the parts behind the spokes
