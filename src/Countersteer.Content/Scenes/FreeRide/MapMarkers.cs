@@ -89,11 +89,13 @@ internal static class MapMarkers
         go.AddComponent<MeshRenderer>().SharedMaterial = material;
     }
 
+    /// <summary>A child at <paramref name="position"/> in its parent's frame: a marker's crate, ring and beam sit on
+    /// the marker, the markers on the map's root.</summary>
     static GameObject Child(GameObject parent, string name, Vector3 position)
     {
         var go = new GameObject(name);
         go.Transform.SetParent(parent.Transform, false);
-        go.Transform.Position = position;
+        go.Transform.LocalPosition = position;
         return go;
     }
 }

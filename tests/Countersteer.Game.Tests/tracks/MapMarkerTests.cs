@@ -1,0 +1,42 @@
+using System.Numerics;
+using Countersteer.Content;
+using Countersteer.Platform;
+
+namespace Countersteer.Game.Tests;
+
+/// <summary>The free ride's markers as built: what a player sees of each stands where its trigger is.</summary>
+[Collection(GlobalStateCollection.Name)]
+public sealed class MapMarkerTests : IDisposable
+{
+    readonly string dataDir = Directory.CreateTempSubdirectory("countersteer-map-").FullName;
+
+    public MapMarkerTests()
+    {
+        DataDirectory.Use(dataDir);
+        GameLoop.ResetEngine();
+        GlobalState.ResetAll();
+        SceneCatalog.RegisterAll();
+        SceneManager.LoadNow("Map");
+    }
+
+    public void Dispose()
+    {
+        GameLoop.ResetEngine();
+        GlobalState.ResetAll();
+        Directory.Delete(dataDir, recursive: true);
+    }
+
+    [Fact]
+    public void EveryPickupsCrateAndBeamAndEveryChallengesRingStandOnTheirMarker()
+    {
+        var markers = SceneManager.AllActiveObjects().Where(o => o.GetComponent<markers>() is not null).ToList();
+        Assert.Equal(main.PickupsLength + 3, markers.Count);
+        foreach (var marker in markers)
+            foreach (var look in marker.Transform.Children)
+            {
+                var offset = look.Position - marker.Transform.Position;
+                Assert.True(new Vector2(offset.X, offset.Z).Length() < 0.01f && offset.Y is > 0 and < 10,
+                    $"{marker.Name}/{look.GameObject.Name} stands at {look.Position}, its marker at {marker.Transform.Position}");
+            }
+    }
+}
