@@ -72,16 +72,16 @@ internal sealed class SceneCollector
         {
             var material = materials[slot];
             // A fully clear blended surface (a glass decal of "none") would cost its pixels and show nothing.
-            if (material is null || (material.Shader == ShaderKind.Transparent && material.Color.A <= 0)) continue;
+            bool transparent = material?.Shader is ShaderKind.Transparent or ShaderKind.Glow;
+            if (material is null || (transparent && material.Color.A <= 0)) continue;
             var colour = material.Color.ToRaylib();
-            bool transparent = material.Shader == ShaderKind.Transparent;
             var call = new DrawCall
             {
                 Model = model,
                 Color = colour,
                 Texture = material.MainTexture is { } t ? textures.Get(t) : white,
                 TextureTransform = new Vector4(material.TextureScale, material.TextureOffset.X, material.TextureOffset.Y),
-                Unlit = material.Shader == ShaderKind.Unlit,
+                Unlit = material.Shader is ShaderKind.Unlit or ShaderKind.Glow,
                 Gloss = new Vector4(material.Gloss, material.Shininess, material.Rim, material.Sheen.A),
                 Sheen = new Vector3(material.Sheen.R, material.Sheen.G, material.Sheen.B),
                 DoubleSided = material.DoubleSided,
