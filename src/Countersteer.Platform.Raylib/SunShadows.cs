@@ -15,6 +15,8 @@ internal sealed class SunShadows : IDisposable
     public const float MovingSide = 56f;
     /// <summary>Side of the still map's square, in metres: it is drawn again once the camera has gone a quarter of it.</summary>
     public const float StillSide = 400f;
+    /// <summary>Half-size in metres under which a moving part casts no shadow.</summary>
+    const float SmallestCaster = 0.12f;
     /// <summary>The still map is drawn again at most this often while the scenery keeps changing.</summary>
     const int MinFramesBetweenStillDraws = 30;
 
@@ -128,7 +130,8 @@ internal sealed class SunShadows : IDisposable
         float nearest = float.MaxValue, farthest = float.MinValue;
         foreach (var c in casters.Moving)
         {
-            if (!square.Covers(c.Box)) continue;
+            // Lamp lenses, exhaust tips and the like would cast less than a texel: they are left out.
+            if (!square.Covers(c.Box) || MathF.Max(c.Box.Extents.X, MathF.Max(c.Box.Extents.Y, c.Box.Extents.Z)) < SmallestCaster) continue;
             var (lo, hi) = ShadowView.Footprint(light, c.Box);
             nearest = MathF.Min(nearest, lo.Z);
             farthest = MathF.Max(farthest, hi.Z);
