@@ -125,7 +125,8 @@ internal sealed class LitShader : IDisposable
     const string ShadowLookup = "\n" + """
         uniform sampler2D uStillMap;
         uniform sampler2D uMovingMap;
-        uniform vec4 uShadow;  // mode (as SHADOW_MODE: 0 none, 1 hard, 2 soft), one texel of the still and of the moving map (0: none)
+        uniform vec4 uShadow;  // mode (as SHADOW_MODE: 0 none, 1 hard, 2 soft), one texel of the still and of the moving
+                               // map (0: none), the distance beyond which nothing looks at the maps
         uniform vec4 uStillPlace;
         uniform vec4 uMovingPlace;
         uniform vec4 uMapDepths;  // the still map's depth scale and offset, then the moving map's
@@ -135,12 +136,12 @@ internal sealed class LitShader : IDisposable
             float caster = textureLod(map, uv, 0.0).r;
             return caster >= 1.0 || depth <= caster ? 1.0 : 0.0;
         }
-        float LitIn(sampler2D map, vec4 place, vec2 depths, float texel)
+        float LitIn(sampler2D map, vec4 place, vec2 depths, float texel, bool soft)
         {
             vec2 uv = fragInLight.xy * place.x + place.yz;
             if (texel == 0.0 || uv.x <= 0.0 || uv.y <= 0.0 || uv.x >= 1.0 || uv.y >= 1.0) return 1.0;
             float depth = -fragInLight.z * depths.x + depths.y;
-            if (SHADOW_MODE < 2) return LitTexel(map, uv, depth);
+            if (!soft) return LitTexel(map, uv, depth);
             vec2 st = uv / texel - 0.5;
             vec2 f = fract(st);
             uv = (floor(st) + 0.5) * texel;
@@ -151,8 +152,9 @@ internal sealed class LitShader : IDisposable
         float Sunlit()
         {
             if (SHADOW_MODE == 0 || uShadow.x == 0.0) return 1.0;
-            float lit = LitIn(uStillMap, uStillPlace, uMapDepths.xy, uShadow.y);
-            if (lit > 0.0) lit = min(lit, LitIn(uMovingMap, uMovingPlace, uMapDepths.zw, uShadow.z));
+            // The scenery's map is fine enough to take one texel; the cars' shadows up close get the soft edges.
+            float lit = LitIn(uStillMap, uStillPlace, uMapDepths.xy, uShadow.y, false);
+            if (lit > 0.0) lit = min(lit, LitIn(uMovingMap, uMovingPlace, uMapDepths.zw, uShadow.z, SHADOW_MODE == 2));
             return lit;
         }
         """ + "\n";
@@ -184,7 +186,9 @@ internal sealed class LitShader : IDisposable
             // double-sided surface seen from behind is lit as its other side.
             if (gl_FrontFacing != (uFlags.y > 0.5)) n = -n;
             float sunUp = max(dot(n, -uLightDir), 0.0);
-            if (sunUp > 0.0 && uFlags.x < 0.5) sunUp *= Sunlit();
+            float d = distance(fragWorld, uCameraPos);
+            // Far off a shadow is smaller than a pixel and the haze hides it: those pixels skip the maps.
+            if (sunUp > 0.0 && uFlags.x < 0.5 && d < uShadow.w) sunUp *= Sunlit();
             vec3 lit = base.rgb * (uAmbient + uLightColor * sunUp);
             // Paint, glass and metal only: the sheen at grazing angles, the sun's highlight and the rim light.
             if (GLOSSY && (uGloss.x > 0.0 || uGloss.w > 0.0))
@@ -197,7 +201,6 @@ internal sealed class LitShader : IDisposable
                 lit += uLightColor * (uGloss.x * spot) + (uAmbient * 1.6 + vec3(0.08)) * (uGloss.z * grazing);
             }
             vec3 rgb = UNLIT ? base.rgb : lit;
-            float d = distance(fragWorld, uCameraPos);
             float keep = 1.0;
             if (FOG_MODE == 1) keep = uFog.z > uFog.y ? (uFog.z - d) / (uFog.z - uFog.y) : (d < uFog.y ? 1.0 : 0.0);
             else if (FOG_MODE == 2) keep = exp(-uFog.w * d);
@@ -267,7 +270,8 @@ internal sealed class LitShader : IDisposable
         var (still, moving) = (shadows.Still, shadows.Moving);
         float mode = ShadowModeOf(shadows.Quality);
         Raylib.SetShaderValue(Shader, shadow, new Vector4(mode,
-            still.IsValid ? 1f / still.Resolution : 0, moving.IsValid ? 1f / moving.Resolution : 0, 0), ShaderUniformDataType.Vec4);
+            still.IsValid ? 1f / still.Resolution : 0, moving.IsValid ? 1f / moving.Resolution : 0, ShadowBinding.Reach),
+            ShaderUniformDataType.Vec4);
         if (mode == 0) return;
         var light = still.IsValid ? still.Light : moving.Light;
         // A row-vector rotation: each light-space axis is one of its columns.
