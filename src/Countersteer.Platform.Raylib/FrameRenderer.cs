@@ -15,9 +15,9 @@ internal sealed class FrameRenderer : IDisposable
     readonly GpuMeshCache meshes = new();
     readonly GpuTextureCache textures = new();
     readonly GpuTrailCache trails = new();
-    readonly LitShader shader = new();
-    readonly LitShader instancedShader = new(LitShader.Variant.Instanced);
-    readonly LitShader billboardShader = new(LitShader.Variant.Billboards);
+    readonly LitShaderSet shader = new();
+    readonly LitShaderSet instancedShader = new(LitShader.Variant.Instanced);
+    readonly LitShaderSet billboardShader = new(LitShader.Variant.Billboards);
     readonly List<(Platform.Texture2D Target, SceneDrawList Scene)> offscreen = new();
     int offscreenUsed, frameNumber;
     readonly SceneSubmitter submitter;

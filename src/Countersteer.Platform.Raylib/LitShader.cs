@@ -6,8 +6,10 @@ namespace Countersteer.Desktop;
 
 /// <summary>
 /// The scene shader: colour × texture × vertex colour, lit by the sun and the ambient light (or not, for
-/// unlit materials) with the sun held back where the shadow maps say something stands in its way, then fogged by distance; one variant draws single meshes, one many copies at once, and one
-/// many camera-facing particle quads with a colour each.
+/// unlit materials) with the sun held back where the shadow maps say something stands in its way, then fogged by
+/// distance; one variant draws single meshes, one many copies at once, and one many camera-facing particle quads with
+/// a colour each. Each program is built for one look (unlit, plain lit or glossy) and one fog mode, so a draw runs
+/// only the arithmetic its look needs: the software renderer works through both sides of a branch the GPU would skip.
 /// Per-frame values are set once; per-draw values only when they change.
 /// </summary>
 internal sealed class LitShader : IDisposable
@@ -107,7 +109,7 @@ internal sealed class LitShader : IDisposable
         void PlaceInShadowMaps(vec3 world, vec3 normal)
         {
             fragInLight = vec3(0.0);
-            if (uShadow.x == 0.0) return;
+            if (SHADOW_MODE == 0 || uShadow.x == 0.0) return;
             vec3 n = normalize(normal);
             float facing = dot(n, uLightDir);
             if (facing > 0.0) n = -n;
@@ -123,7 +125,8 @@ internal sealed class LitShader : IDisposable
     const string ShadowLookup = "\n" + """
         uniform sampler2D uStillMap;
         uniform sampler2D uMovingMap;
-        uniform vec4 uShadow;  // mode (0 none, 1 hard, 2 soft), one texel of the still and of the moving map (0: none)
+        uniform vec4 uShadow;  // mode (as SHADOW_MODE: 0 none, 1 hard, 2 soft), one texel of the still and of the moving
+                               // map (0: none), the distance beyond which nothing looks at the maps
         uniform vec4 uStillPlace;
         uniform vec4 uMovingPlace;
         uniform vec4 uMapDepths;  // the still map's depth scale and offset, then the moving map's
@@ -133,12 +136,12 @@ internal sealed class LitShader : IDisposable
             float caster = textureLod(map, uv, 0.0).r;
             return caster >= 1.0 || depth <= caster ? 1.0 : 0.0;
         }
-        float LitIn(sampler2D map, vec4 place, vec2 depths, float texel)
+        float LitIn(sampler2D map, vec4 place, vec2 depths, float texel, bool soft)
         {
             vec2 uv = fragInLight.xy * place.x + place.yz;
             if (texel == 0.0 || uv.x <= 0.0 || uv.y <= 0.0 || uv.x >= 1.0 || uv.y >= 1.0) return 1.0;
             float depth = -fragInLight.z * depths.x + depths.y;
-            if (uShadow.x < 1.5) return LitTexel(map, uv, depth);
+            if (!soft) return LitTexel(map, uv, depth);
             vec2 st = uv / texel - 0.5;
             vec2 f = fract(st);
             uv = (floor(st) + 0.5) * texel;
@@ -148,9 +151,10 @@ internal sealed class LitShader : IDisposable
         }
         float Sunlit()
         {
-            if (uShadow.x == 0.0) return 1.0;
-            float lit = LitIn(uStillMap, uStillPlace, uMapDepths.xy, uShadow.y);
-            if (lit > 0.0) lit = min(lit, LitIn(uMovingMap, uMovingPlace, uMapDepths.zw, uShadow.z));
+            if (SHADOW_MODE == 0 || uShadow.x == 0.0) return 1.0;
+            // The scenery's map is fine enough to take one texel; the cars' shadows up close get the soft edges.
+            float lit = LitIn(uStillMap, uStillPlace, uMapDepths.xy, uShadow.y, false);
+            if (lit > 0.0) lit = min(lit, LitIn(uMovingMap, uMovingPlace, uMapDepths.zw, uShadow.z, SHADOW_MODE == 2));
             return lit;
         }
         """ + "\n";
@@ -167,9 +171,9 @@ internal sealed class LitShader : IDisposable
         uniform vec3 uLightColor;
         uniform vec3 uAmbient;
         uniform vec3 uCameraPos;
-        uniform vec4 uFog;        // mode (0 off, 1 linear, 2 exp, 3 exp squared), start, end, density
+        uniform vec4 uFog;        // mode (FOG_MODE: 0 off, 1 linear, 2 exp, 3 exp squared), start, end, density
         uniform vec3 uFogColor;
-        uniform vec2 uFlags;      // x: unlit, y: the model matrix mirrors (turns the winding round once more)
+        uniform vec2 uFlags;      // x: unlit (as UNLIT), y: the model matrix mirrors (turns the winding round once more)
         uniform vec4 uGloss;      // highlight strength, highlight exponent, rim light, sheen amount
         uniform vec3 uSheen;      // the colour paint turns toward at grazing angles
         out vec4 finalColor;
@@ -182,10 +186,12 @@ internal sealed class LitShader : IDisposable
             // double-sided surface seen from behind is lit as its other side.
             if (gl_FrontFacing != (uFlags.y > 0.5)) n = -n;
             float sunUp = max(dot(n, -uLightDir), 0.0);
-            if (sunUp > 0.0 && uFlags.x < 0.5) sunUp *= Sunlit();
+            float d = distance(fragWorld, uCameraPos);
+            // Far off a shadow is smaller than a pixel and the haze hides it: those pixels skip the maps.
+            if (sunUp > 0.0 && uFlags.x < 0.5 && d < uShadow.w) sunUp *= Sunlit();
             vec3 lit = base.rgb * (uAmbient + uLightColor * sunUp);
             // Paint, glass and metal only: the sheen at grazing angles, the sun's highlight and the rim light.
-            if (uGloss.x > 0.0 || uGloss.w > 0.0)
+            if (GLOSSY && (uGloss.x > 0.0 || uGloss.w > 0.0))
             {
                 vec3 toEye = normalize(uCameraPos - fragWorld);
                 float grazing = pow(1.0 - clamp(dot(n, toEye), 0.0, 1.0), 3.0);
@@ -194,12 +200,11 @@ internal sealed class LitShader : IDisposable
                 float spot = pow(max(dot(n, halfway), 0.0), uGloss.y) * step(1e-4, sunUp);
                 lit += uLightColor * (uGloss.x * spot) + (uAmbient * 1.6 + vec3(0.08)) * (uGloss.z * grazing);
             }
-            vec3 rgb = mix(lit, base.rgb, uFlags.x);
-            float d = distance(fragWorld, uCameraPos);
+            vec3 rgb = UNLIT ? base.rgb : lit;
             float keep = 1.0;
-            if (uFog.x == 1.0) keep = uFog.z > uFog.y ? (uFog.z - d) / (uFog.z - uFog.y) : (d < uFog.y ? 1.0 : 0.0);
-            else if (uFog.x == 2.0) keep = exp(-uFog.w * d);
-            else if (uFog.x == 3.0) keep = exp(-(uFog.w * d) * (uFog.w * d));
+            if (FOG_MODE == 1) keep = uFog.z > uFog.y ? (uFog.z - d) / (uFog.z - uFog.y) : (d < uFog.y ? 1.0 : 0.0);
+            else if (FOG_MODE == 2) keep = exp(-uFog.w * d);
+            else if (FOG_MODE == 3) keep = exp(-(uFog.w * d) * (uFog.w * d));
             finalColor = vec4(mix(uFogColor, rgb, clamp(keep, 0.0, 1.0)), base.a);
         }
         """;
@@ -214,14 +219,22 @@ internal sealed class LitShader : IDisposable
 
     public enum Variant { Single, Instanced, Billboards }
 
-    public unsafe LitShader(Variant variant = Variant.Single)
+    /// <summary>What a material's fragments need: the base colour only, sun and ambient light, or those with the
+    /// highlight, sheen and rim light of paint, glass and metal.</summary>
+    public enum Look { Unlit, Plain, Glossy }
+
+    /// <param name="shadowMode">0 none, 1 hard, 2 soft (<see cref="ShadowModeOf"/>).</param>
+    public unsafe LitShader(Variant variant, Look look, int fogMode, int shadowMode)
     {
-        Shader = Raylib.LoadShaderFromMemory(variant switch
+        var defines = $"#define UNLIT {Bool(look == Look.Unlit)}\n#define GLOSSY {Bool(look == Look.Glossy)}\n"
+            + $"#define FOG_MODE {fogMode}\n#define SHADOW_MODE {shadowMode}\n";
+        var vertex = variant switch
         {
             Variant.Instanced => InstancedVertex,
             Variant.Billboards => BillboardVertex,
             _ => Vertex,
-        }, Fragment);
+        };
+        Shader = Raylib.LoadShaderFromMemory(WithDefines(vertex, defines), WithDefines(Fragment, defines));
         if (variant != Variant.Single)
             Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
         lightDir = Raylib.GetShaderLocation(Shader, "uLightDir");
@@ -255,9 +268,10 @@ internal sealed class LitShader : IDisposable
     public void SetShadows(in ShadowBinding shadows)
     {
         var (still, moving) = (shadows.Still, shadows.Moving);
-        float mode = shadows.Quality switch { ShadowQuality.Hard => 1, ShadowQuality.Soft => 2, _ => 0 };
+        float mode = ShadowModeOf(shadows.Quality);
         Raylib.SetShaderValue(Shader, shadow, new Vector4(mode,
-            still.IsValid ? 1f / still.Resolution : 0, moving.IsValid ? 1f / moving.Resolution : 0, 0), ShaderUniformDataType.Vec4);
+            still.IsValid ? 1f / still.Resolution : 0, moving.IsValid ? 1f / moving.Resolution : 0, ShadowBinding.Reach),
+            ShaderUniformDataType.Vec4);
         if (mode == 0) return;
         var light = still.IsValid ? still.Light : moving.Light;
         // A row-vector rotation: each light-space axis is one of its columns.
@@ -272,6 +286,27 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, mapDepths, new Vector4(ss, so, ms, mo), ShaderUniformDataType.Vec4);
     }
 
+    static string Bool(bool b) => b ? "true" : "false";
+
+    /// <summary>The source with the program's constants right under its version line.</summary>
+    static string WithDefines(string source, string defines) => source.Insert(source.IndexOf('\n') + 1, defines);
+
+    /// <summary>How the shader numbers a shadow quality.</summary>
+    public static int ShadowModeOf(ShadowQuality quality) => quality switch
+    {
+        ShadowQuality.Hard => 1,
+        ShadowQuality.Soft => 2,
+        _ => 0,
+    };
+
+    /// <summary>The fog mode the scene asks for now, as the shader numbers it.</summary>
+    public static int FogModeNow() => !RenderSettings.Fog ? 0 : RenderSettings.FogMode switch
+    {
+        FogMode.Linear => 1,
+        FogMode.Exponential => 2,
+        _ => 3,
+    };
+
     /// <summary>Sun, ambient light, fog and eye position for this frame.</summary>
     public void SetFrame(Vector3 eye, Light? sun)
     {
@@ -281,13 +316,7 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, lightColor, sunColor, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, ambient, Rgb(RenderSettings.AmbientColor), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, cameraPos, eye, ShaderUniformDataType.Vec3);
-        float mode = !RenderSettings.Fog ? 0 : RenderSettings.FogMode switch
-        {
-            FogMode.Linear => 1,
-            FogMode.Exponential => 2,
-            _ => 3,
-        };
-        var fogValues = new Vector4(mode, RenderSettings.FogStart, RenderSettings.FogEnd, RenderSettings.FogDensity);
+        var fogValues = new Vector4(FogModeNow(), RenderSettings.FogStart, RenderSettings.FogEnd, RenderSettings.FogDensity);
         Raylib.SetShaderValue(Shader, fog, fogValues, ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(Shader, fogColor, Rgb(RenderSettings.FogColor), ShaderUniformDataType.Vec3);
     }

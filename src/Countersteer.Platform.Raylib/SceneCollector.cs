@@ -72,16 +72,16 @@ internal sealed class SceneCollector
         {
             var material = materials[slot];
             // A fully clear blended surface (a glass decal of "none") would cost its pixels and show nothing.
-            if (material is null || (material.Shader == ShaderKind.Transparent && material.Color.A <= 0)) continue;
+            bool transparent = material?.Shader is ShaderKind.Transparent or ShaderKind.Glow;
+            if (material is null || (transparent && material.Color.A <= 0)) continue;
             var colour = material.Color.ToRaylib();
-            bool transparent = material.Shader == ShaderKind.Transparent;
             var call = new DrawCall
             {
                 Model = model,
                 Color = colour,
                 Texture = material.MainTexture is { } t ? textures.Get(t) : white,
                 TextureTransform = new Vector4(material.TextureScale, material.TextureOffset.X, material.TextureOffset.Y),
-                Unlit = material.Shader == ShaderKind.Unlit,
+                Unlit = material.Shader is ShaderKind.Unlit or ShaderKind.Glow,
                 Gloss = new Vector4(material.Gloss, material.Shininess, material.Rim, material.Sheen.A),
                 Sheen = new Vector3(material.Sheen.R, material.Sheen.G, material.Sheen.B),
                 DoubleSided = material.DoubleSided,
@@ -153,7 +153,7 @@ internal sealed class SceneCollector
                 FirstInstance = first,
             });
             list.Particles += n;
-            list.Triangles += 2 * n;
+            list.Triangles += gpuQuad[0].TriangleCount * n;
         }
     }
 
@@ -167,15 +167,23 @@ internal sealed class SceneCollector
             list.Lines.Add(new LineDraw { From = points[^1], To = points[0], Color = colour });
     }
 
-    /// <summary>A unit square in the xy plane, centred on the origin: one particle's quad.</summary>
+    /// <summary>
+    /// One particle's shape: the unit square in the xy plane, centred on the origin, with its corners cut along the
+    /// circle the soft dot fades out on. The corners show nothing and would cost a sixth of every puff's pixels.
+    /// </summary>
     static Mesh Quad()
     {
         var b = new MeshBuilder();
-        int p0 = b.Vertex(new Vector3(-0.5f, -0.5f, 0), -Vector3.UnitZ, new Vector2(0, 0));
-        int p1 = b.Vertex(new Vector3(0.5f, -0.5f, 0), -Vector3.UnitZ, new Vector2(1, 0));
-        int p2 = b.Vertex(new Vector3(0.5f, 0.5f, 0), -Vector3.UnitZ, new Vector2(1, 1));
-        int p3 = b.Vertex(new Vector3(-0.5f, 0.5f, 0), -Vector3.UnitZ, new Vector2(0, 1));
-        b.Quad(p0, p3, p2, p1);
+        // Clockwise in xy, as the square's two triangles were; each corner of the octagon lies on the square's edge.
+        float reach = 0.5f / MathF.Cos(MathF.PI / 8);
+        var corners = new int[8];
+        for (int k = 0; k < 8; k++)
+        {
+            float angle = MathF.PI / 8 - k * MathF.PI / 4;
+            var at = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * reach;
+            corners[k] = b.Vertex(new Vector3(at, 0), -Vector3.UnitZ, at + new Vector2(0.5f));
+        }
+        for (int k = 1; k + 1 < 8; k++) b.Triangle(corners[0], corners[k], corners[k + 1]);
         return b.Build("ParticleQuad");
     }
 

@@ -16,25 +16,16 @@ internal sealed unsafe class SceneSubmitter : IDisposable
 
     enum Culling { GlFront, GlBack, None }
 
-    readonly LitShader shader, instancedShader, billboardShader;
-    RlMaterial material, instancedMaterial, billboardMaterial;
+    readonly LitShaderSet shader, instancedShader, billboardShader;
+    // raylib's default material for its maps; the program is set per draw.
+    RlMaterial material = Raylib.LoadMaterialDefault();
     bool blending = true;
 
-    public SceneSubmitter(LitShader shader, LitShader instancedShader, LitShader billboardShader)
+    public SceneSubmitter(LitShaderSet shader, LitShaderSet instancedShader, LitShaderSet billboardShader)
     {
         this.shader = shader;
         this.instancedShader = instancedShader;
         this.billboardShader = billboardShader;
-        material = WithShader(shader);
-        instancedMaterial = WithShader(instancedShader);
-        billboardMaterial = WithShader(billboardShader);
-    }
-
-    static RlMaterial WithShader(LitShader shader)
-    {
-        var m = Raylib.LoadMaterialDefault();
-        m.Shader = shader.Shader;
-        return m;
     }
 
     /// <summary>Draws the list over a target of <paramref name="width"/> × <paramref name="height"/> pixels, in the
@@ -91,14 +82,13 @@ internal sealed unsafe class SceneSubmitter : IDisposable
             SetBlending(!c.Opaque);
             if (c.InstanceCount == 0)
             {
-                Prepare(material, shader, c);
+                Prepare(shader, c);
                 Raylib.DrawMesh(c.Mesh, material, c.Model);
                 continue;
             }
-            var (m, with) = c.Billboards ? (billboardMaterial, billboardShader) : (instancedMaterial, instancedShader);
-            Prepare(m, with, c);
+            Prepare(c.Billboards ? billboardShader : instancedShader, c);
             fixed (Matrix4x4* models = &instances[c.FirstInstance])
-                Raylib.DrawMeshInstanced(c.Mesh, m, models, c.InstanceCount);
+                Raylib.DrawMeshInstanced(c.Mesh, material, models, c.InstanceCount);
         }
     }
 
@@ -136,18 +126,16 @@ internal sealed unsafe class SceneSubmitter : IDisposable
         Rlgl.SetCullFace(to == Culling.GlFront ? CullGlFront : CullGlBack);
     }
 
-    static void Prepare(RlMaterial target, LitShader with, in DrawCall c)
+    void Prepare(LitShaderSet programs, in DrawCall c)
     {
-        target.Maps[(int)MaterialMapIndex.Albedo].Color = c.Color;
-        target.Maps[(int)MaterialMapIndex.Albedo].Texture = c.Texture;
-        with.SetDraw(c.Unlit, c.Mirrored, c.TextureTransform, c.Gloss, c.Sheen);
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = c.Color;
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = c.Texture;
+        material.Shader = programs.For(c).Shader;
     }
 
     public void Dispose()
     {
-        // The materials' maps are ours; the shaders are unloaded by their owner.
+        // The material's maps are ours; the shaders are unloaded by their owner.
         Raylib.MemFree(material.Maps);
-        Raylib.MemFree(instancedMaterial.Maps);
-        Raylib.MemFree(billboardMaterial.Maps);
     }
 }

@@ -7,6 +7,9 @@ namespace Countersteer.Desktop;
 /// <summary>The shadow maps one scene pass samples: the still scenery's and the moving casters' round the camera.</summary>
 internal readonly record struct ShadowBinding(ShadowQuality Quality, ShadowView Still, RlTexture StillDepth, ShadowView Moving, RlTexture MovingDepth)
 {
+    /// <summary>Metres from the camera within which surfaces look at the maps.</summary>
+    public const float Reach = 150f;
+
     /// <summary>Metres a lookup moves off the surface toward the sun: a texel and a half covers the map's steps.</summary>
     public static float NormalOffset(in ShadowView view) => view.IsValid ? 1.5f * view.Texel : 0;
 

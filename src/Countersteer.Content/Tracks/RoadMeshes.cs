@@ -35,7 +35,7 @@ internal sealed class RoadMeshes(CentreLine line, TrackDefinition track, TileMes
     float ShapeStep => 2 * line.Spacing;
 
     /// <summary>The asphalt in six bands across: a darker edge, a white line and the lane on each side; far off, two
-    /// bands meeting at the darker middle.</summary>
+    /// bands meeting at the darker middle, two sections long.</summary>
     public void Road()
     {
         var asphalt = Surface(track.Road.Surface);
@@ -43,11 +43,18 @@ internal sealed class RoadMeshes(CentreLine line, TrackDefinition track, TileMes
         for (int i = 0; i < line.Count; i++)
         {
             LinePose a = line[i], b = line[i + 1];
-            var b0 = tiles.Near(a.Position);
+            // A pair of sections and its stand-in share the tile of the pair's start.
+            var at = line[i - i % 2].Position;
+            var b0 = tiles.Near(at);
             float ea = a.Width / 2, eb = b.Width / 2;
-            foreach (float side in (ReadOnlySpan<float>)[-1, 1])
-                Faces.Quad(tiles.Far(a.Position), a.Across(side * ea, Heights.Road), a.Across(0, Heights.Road), b.Across(0, Heights.Road),
-                    b.Across(side * eb, Heights.Road), Vector3.UnitY, Wear(asphalt, i, 1), Wear(asphalt, i, 3), Wear(asphalt, i + 1, 3), Wear(asphalt, i + 1, 1));
+            if (i % 2 == 0)
+            {
+                int k = Math.Min(i + 2, line.Count);
+                var c = line[k];
+                foreach (float side in (ReadOnlySpan<float>)[-1, 1])
+                    Faces.Quad(tiles.Far(at), a.Across(side * ea, Heights.Road), a.Across(0, Heights.Road), c.Across(0, Heights.Road),
+                        c.Across(side * c.Width / 2, Heights.Road), Vector3.UnitY, Wear(asphalt, i, 1), Wear(asphalt, i, 3), Wear(asphalt, k, 3), Wear(asphalt, k, 1));
+            }
             (float, float, float, float, Color)[] bands =
             [
                 (-ea, -ea + 0.3f, -eb, -eb + 0.3f, edge),
@@ -122,22 +129,25 @@ internal sealed class RoadMeshes(CentreLine line, TrackDefinition track, TileMes
     /// <paramref name="shape"/> so a wheel rides on them.</summary>
     public void Kerb(Stretch kerb, MeshBuilder shape)
     {
-        float span = line.Span(kerb.From, kerb.To), sign = kerb.Side == Side.Right ? 1 : -1;
-        int blocks = Math.Max(1, (int)MathF.Round(span / KerbBlock));
-        for (int j = 0; j < blocks; j++)
+        float sign = kerb.Side == Side.Right ? 1 : -1;
+        Vector3 Up(LinePose p) => Vector3.UnitY - p.Right * sign * 0.05f;
+        float Inner(LinePose p) => p.Edge(kerb.Side) - sign * KerbInside;
+        float Outer(LinePose p) => p.Edge(kerb.Side) + sign * KerbOutside;
+        // Far off the blocks are drawn in pairs, their tops alone: the outer face is a few centimetres high.
+        AlongInRuns(kerb, KerbBlock, 2, (a, b, j, at) =>
         {
-            LinePose a = line.At(kerb.From + span * j / blocks), b = line.At(kerb.From + span * (j + 1) / blocks);
-            float ia = a.Edge(kerb.Side) - sign * KerbInside, oa = a.Edge(kerb.Side) + sign * KerbOutside;
-            float ib = b.Edge(kerb.Side) - sign * KerbInside, ob = b.Edge(kerb.Side) + sign * KerbOutside;
             var colour = Noise.Vary(j % 2 == 0 ? KerbRed : KerbWhite, 0.05f, j, 7);
-            Vector3 p0 = a.Across(ia, Heights.KerbInner), p1 = a.Across(oa, Heights.KerbOuter);
-            Vector3 p2 = b.Across(ob, Heights.KerbOuter), p3 = b.Across(ib, Heights.KerbInner);
-            var up = Vector3.UnitY - a.Right * sign * 0.05f;
-            Faces.Quad(tiles.At(a.Position), p0, p1, p2, p3, up, colour);
-            // The outer face is a few centimetres high: only a near eye sees it.
-            Faces.Quad(tiles.Near(a.Position), p1, p2, b.Across(ob, 0), a.Across(oa, 0), a.Right * sign, colour.Shade(0.7f), colour.Shade(0.7f),
+            Vector3 p1 = a.Across(Outer(a), Heights.KerbOuter), p2 = b.Across(Outer(b), Heights.KerbOuter);
+            var tile = tiles.Near(at);
+            Faces.Quad(tile, a.Across(Inner(a), Heights.KerbInner), p1, p2, b.Across(Inner(b), Heights.KerbInner), Up(a), colour);
+            Faces.Quad(tile, p1, p2, b.Across(Outer(b), 0), a.Across(Outer(a), 0), a.Right * sign, colour.Shade(0.7f), colour.Shade(0.7f),
                 colour.Shade(0.45f), colour.Shade(0.45f));
-        }
+        }, (a, b, run, at) =>
+        {
+            var colour = run % 2 == 0 ? KerbRed : KerbWhite;
+            Faces.Quad(tiles.Far(at), a.Across(Inner(a), Heights.KerbInner), a.Across(Outer(a), Heights.KerbOuter), b.Across(Outer(b), Heights.KerbOuter),
+                b.Across(Inner(b), Heights.KerbInner), Up(a), colour);
+        });
         // The shape follows the same slope in longer pieces: fewer triangles for the wheels and the body to search.
         Along(kerb, (a, b, _) =>
         {

@@ -47,8 +47,10 @@ internal sealed class TileMeshes(float tileSize)
             var mesh = always;
             if (tile.Near.VertexCount > 0)
             {
-                mesh = Joined(go.Name, always, tile.Near.Build(go.Name));
-                FarDetail.Past(mesh, Joined(go.Name + " far", always, tile.Far.Build(go.Name)), NearDistance);
+                // The detail first: it holds the road, and the ground under it then fails the depth test
+                // instead of being shaded and painted over.
+                mesh = Joined(go.Name, tile.Near.Build(go.Name), always);
+                FarDetail.Past(mesh, Joined(go.Name + " far", tile.Far.Build(go.Name), always), NearDistance);
             }
             go.AddComponent<MeshFilter>().Mesh = mesh;
         }

@@ -15,7 +15,12 @@ public static class TrackBuilder
 
     public static BuiltTrack Build(string name) => Build(TrackFiles.Load(name));
 
-    public static BuiltTrack Build(TrackDefinition track)
+    public static BuiltTrack Build(TrackDefinition track) => Build(track, null);
+
+    /// <param name="more">Builds more scenery into the track (the free ride's district) before its tiles are made.</param>
+    internal static BuiltTrack Build(string name, Action<TrackScenery> more) => Build(TrackFiles.Load(name), more);
+
+    static BuiltTrack Build(TrackDefinition track, Action<TrackScenery>? more)
     {
         var line = CentreLine.Through(track.Road.Points, track.Road.Spacing, track.Road.Rise);
         var root = new GameObject(track.Name);
@@ -68,6 +73,7 @@ public static class TrackBuilder
         }
         for (int i = 0; i < track.Buildings.Count; i++) scenery.Building(track.Buildings[i], i);
 
+        more?.Invoke(new TrackScenery(track, root, surfaces, tiles));
         var sceneryParent = Child(root, "Scenery");
         var sceneryMaterial = new Material(Color.White, name: "Scenery");
         tiles.Build(sceneryParent.Transform, "Tile", sceneryMaterial);

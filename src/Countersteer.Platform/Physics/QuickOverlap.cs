@@ -5,19 +5,61 @@ using Jitter2.LinearMath;
 namespace Countersteer.Platform;
 
 /// <summary>
-/// Quick answers for the sensors that sweep over many pieces of road each step, against a triangle of the ground:
-/// a ball (the free ride's spawn sensor) and a box (a car's hull trigger, the near-miss and draft volumes). Clearly
-/// apart or clearly touching is decided from distances; a triangle within a centimetre or so of the surface, or
-/// in a place the quick tests do not cover, is left to the exact test.
+/// Quick answers for the sensors that sweep over many pieces of road and many volumes each step: a ball (the free
+/// ride's spawn sensor) or a box (a car's hull trigger, the near-miss and draft volumes) against a triangle of the
+/// ground, and a ball against a box (the spawn sensor and the route's spawn nodes). Clearly apart or clearly
+/// touching is decided from distances; a pair within a centimetre or so of touching, or in a place the quick tests
+/// do not cover, is left to the exact test.
 /// </summary>
 internal static class QuickOverlap
 {
     /// <summary>True or false when the answer is clear, null when the exact test must decide.</summary>
     public static bool? Overlap(RigidBodyShape a, RigidBodyShape b)
     {
-        if (b is not TriangleShape triangle || a.RigidBody is null) return null;
-        if (Ball(a) is var (centre, radius)) return BallTriangle(centre, radius, triangle);
-        if (a is TransformedShape { OriginalShape: BoxShape box } placed) return BoxTriangle(placed, box, triangle);
+        if (a.RigidBody is null || b.RigidBody is null) return null;
+        if (b is TriangleShape triangle)
+        {
+            if (Ball(a) is var (centre, radius)) return BallTriangle(centre, radius, triangle);
+            if (Box(a) is { } box) return BoxTriangle(box, triangle);
+            return null;
+        }
+        if (Ball(b) is var (c, r) && Box(a) is { } boxA) return BoxBall(boxA, c, r);
+        if (Ball(a) is var (c2, r2) && Box(b) is { } boxB) return BoxBall(boxB, c2, r2);
+        return null;
+    }
+
+    /// <summary>A box in the world: its centre, its three axes and its half sizes along them.</summary>
+    readonly record struct PlacedBox(Vector3 Centre, Vector3 X, Vector3 Y, Vector3 Z, Vector3 Half);
+
+    static PlacedBox? Box(RigidBodyShape shape)
+    {
+        var body = shape.RigidBody;
+        switch (shape)
+        {
+            case BoxShape box:
+                return new PlacedBox(body.Position, Axis(JVector.UnitX, null, body), Axis(JVector.UnitY, null, body),
+                    Axis(JVector.UnitZ, null, body), (Vector3)box.Size * 0.5f);
+            case TransformedShape { OriginalShape: BoxShape box } placed:
+                return new PlacedBox((Vector3)(body.Position + JVector.Transform(placed.Translation, body.Orientation)),
+                    Axis(JVector.UnitX, placed, body), Axis(JVector.UnitY, placed, body), Axis(JVector.UnitZ, placed, body),
+                    (Vector3)box.Size * 0.5f);
+            default:
+                return null;
+        }
+    }
+
+    /// <summary>A box against a ball: from the distance between the ball's centre and the nearest point of the box.</summary>
+    static bool? BoxBall(PlacedBox box, Vector3 centre, float radius)
+    {
+        var d = centre - box.Centre;
+        var outside = new Vector3(
+            MathF.Max(0, MathF.Abs(Vector3.Dot(d, box.X)) - box.Half.X),
+            MathF.Max(0, MathF.Abs(Vector3.Dot(d, box.Y)) - box.Half.Y),
+            MathF.Max(0, MathF.Abs(Vector3.Dot(d, box.Z)) - box.Half.Z));
+        float distance = outside.Length();
+        float margin = 1e-2f + 1e-4f * MathF.Max(radius, MathF.Max(box.Half.X, MathF.Max(box.Half.Y, box.Half.Z)));
+        if (distance > radius + margin) return false;
+        if (distance < radius - margin) return true;
         return null;
     }
 
@@ -50,15 +92,11 @@ internal static class QuickOverlap
 
     /// <summary>A box against a triangle: a corner of the triangle well inside the box touches; the triangle wholly
     /// beyond one of the box's faces, or the box wholly off the triangle's plane, is apart.</summary>
-    static bool? BoxTriangle(TransformedShape placed, BoxShape box, TriangleShape triangle)
+    static bool? BoxTriangle(PlacedBox box, TriangleShape triangle)
     {
-        var body = placed.RigidBody;
-        var centre = (Vector3)(body.Position + JVector.Transform(placed.Translation, body.Orientation));
-        Span<Vector3> axes = stackalloc Vector3[3];
-        axes[0] = Axis(JVector.UnitX, placed, body);
-        axes[1] = Axis(JVector.UnitY, placed, body);
-        axes[2] = Axis(JVector.UnitZ, placed, body);
-        var size = (Vector3)box.Size * 0.5f;
+        var centre = box.Centre;
+        Span<Vector3> axes = [box.X, box.Y, box.Z];
+        var size = box.Half;
         Span<float> half = [size.X, size.Y, size.Z];
         float margin = 1e-2f + 1e-4f * MathF.Max(size.X, MathF.Max(size.Y, size.Z));
         triangle.GetWorldVertices(out var ja, out var jb, out var jc);
@@ -82,9 +120,9 @@ internal static class QuickOverlap
         return null;
     }
 
-    /// <summary>A box axis in the world: through the shape's own turn, then the body's.</summary>
-    static Vector3 Axis(JVector local, TransformedShape placed, Jitter2.Dynamics.RigidBody body) =>
-        Vector3.Normalize(JVector.Transform(JVector.Transform(local, placed.Transformation), body.Orientation));
+    /// <summary>A box axis in the world: through the shape's own turn (if it has one), then the body's.</summary>
+    static Vector3 Axis(JVector local, TransformedShape? placed, Jitter2.Dynamics.RigidBody body) =>
+        Vector3.Normalize(JVector.Transform(placed is null ? local : JVector.Transform(local, placed.Transformation), body.Orientation));
 
     /// <summary>Squared distance from a point to the nearest point of triangle abc.</summary>
     internal static float DistanceSquared(Vector3 p, Vector3 a, Vector3 b, Vector3 c)

@@ -2,8 +2,9 @@ using System.Numerics;
 
 namespace Countersteer.Platform;
 
-/// <summary>How a material is shaded: lit by the sun and ambient, flat colour, or alpha-blended over the scene.</summary>
-public enum ShaderKind { Lit, Unlit, Transparent }
+/// <summary>How a material is shaded: lit by the sun and ambient, flat colour, alpha-blended over the scene (and lit),
+/// or glow: flat colour alpha-blended over the scene, for light itself (lamp halos, headlight on the road).</summary>
+public enum ShaderKind { Lit, Unlit, Transparent, Glow }
 
 /// <summary>
 /// Surface looks shared by every renderer that holds it; give a renderer its own look with

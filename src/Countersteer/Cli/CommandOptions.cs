@@ -19,7 +19,7 @@ public static class CommandOptions
         ["dyno"] = ["car", "all", "stages", "plot", "record-audio"],
         ["saves show"] = [],
         ["saves init"] = ["force"],
-        ["bench render"] = ["scene", "frames", "bot", "input", "telemetry", "quality"],
+        ["bench render"] = ["scene", "frames", "bot", "input", "telemetry", "quality", "shadows"],
         ["bench sim"] = ["scene", "event", "seconds", "bot", "input", "trace"],
         ["bench save"] = ["runs"],
         ["bench cars"] = [],

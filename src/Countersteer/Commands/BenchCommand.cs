@@ -34,9 +34,14 @@ public static class BenchCommand
         // --telemetry draws the telemetry panel on a driving scene, which is how its cost is measured.
         bool panel = options.Has("telemetry");
         int quality = QualityOption.Read(options);
+        // --shadows draws the level's picture with other shadows, which is how their cost is measured.
+        var shadows = options.Get("shadows") is { } name
+            ? ShadowsNamed(name) ?? throw new UsageException($"--shadows takes off, hard or soft, not '{name}'")
+            : QualityLevels.ShadowsOf(quality);
         var r = RenderBench.Run(scene, frames, () =>
         {
             QualityOption.Apply(quality);
+            Graphics.Shadows = shadows;
             TelemetryKeys.PanelShown = panel;
             if (options.Has("bot")) DriftBot.Attach(hands);
         });
@@ -44,6 +49,7 @@ public static class BenchCommand
         {
             ["scene"] = scene,
             ["quality"] = QualityLevels.NameOf(quality),
+            ["shadows"] = shadows.ToString().ToLowerInvariant(),
             ["frames"] = frames,
             ["median_ms"] = JsonLine.Round(r.MedianMs),
             ["p95_ms"] = JsonLine.Round(r.P95Ms),
@@ -57,6 +63,14 @@ public static class BenchCommand
         });
         return 0;
     }
+
+    static ShadowQuality? ShadowsNamed(string name) => name switch
+    {
+        "off" => ShadowQuality.Off,
+        "hard" => ShadowQuality.Hard,
+        "soft" => ShadowQuality.Soft,
+        _ => null,
+    };
 
     /// <summary>A scene for <c>--seconds</c>, or with <c>--event N</c> a whole career event from its countdown to its
     /// result on screen.</summary>

@@ -14,7 +14,6 @@ public sealed class SceneLookupTests : SaveTestEnvironment
     /// <summary>Names known to be missing until the part that builds them lands; take a name out when it does.</summary>
     static readonly Dictionary<string, string> NotBuiltYet = new()
     {
-        ["lights"] = "the car's light rig that game moves with the car, not built by the driving scenes yet",
     };
 
     static IReadOnlyList<string> Scenes()

@@ -179,6 +179,36 @@ public sealed class TriggerTests : PhysicsTest
         Assert.True(firstFrame == met, $"{path}: met on frame {met}");
     }
 
+    /// <summary>A ball sensor of radius 3 against a fixed volume 2 m across (a spawn node): towards a face and past
+    /// a corner, 2.05 m from touching, 0.1 m a frame.</summary>
+    [Theory]
+    [InlineData("towards a face", 6.05f, 0, 0)]
+    [InlineData("past a corner", 1 + 5.05f * 0.6f, 1, 1 + 5.05f * 0.8f)]
+    public void ABallSensorMeetsAFixedVolumeWhereItsSurfaceDoes(string path, float x, float y, float z)
+    {
+        GameObject ball = null!;
+        Load("node", _ =>
+        {
+            Box("Node", Vector3.Zero, body: false, trigger: true, size: 2).AddComponent<HitLog>();
+            ball = new GameObject("Ball");
+            ball.Transform.Position = new Vector3(x, y, z);
+            ball.AddComponent<Rigidbody>().IsKinematic = true;
+            var sphere = ball.AddComponent<SphereCollider>();
+            sphere.IsTrigger = true;
+            sphere.Radius = 3;
+        });
+        var step = -0.1f * Vector3.Normalize(new Vector3(x - MathF.Min(x, 1), 0, z - MathF.Min(z, 1)));
+        int met = -1;
+        for (int frame = 1; frame <= 40 && met < 0; frame++)
+        {
+            Frames(1);
+            if (HitLog.Lines.Count > 0) met = frame;
+            ball.Transform.Position += step;
+        }
+        Assert.True(met == 22, $"{path}: met on frame {met}");
+        Assert.Equal(["Node.TriggerEnter(Ball)"], HitLog.Lines);
+    }
+
     /// <summary>Moves a sensor carried on a kinematic body by a step a frame over the square of ground; the frame on
     /// which it first meets the square, -1 if never in 40.</summary>
     static int FirstMeeting(Vector3 start, Quaternion turn, Vector3 step, Func<GameObject, Collider> shape)

@@ -42,6 +42,7 @@ public static class DrivingScene
 
         BuildCameraRig(site.StartPos.Transform, site.ViewDistance);
         BlobShadow.ForPlayer(Coupe.Model.BodySize);
+        LightRig.Build();
         DrivingEffects.Build(site.StartPos.Transform, controller);
         foreach (var pieces in site.Pieces ?? []) TrackObjects.Attach(pieces, controller);
         foreach (var name in new[] { "spawncoll", "AIcoll", "steerpad_left", "steerpad_right" })
@@ -83,6 +84,24 @@ public static class DrivingScene
         view.FieldOfView = FieldOfView;
         view.FarClipPlane = viewDistance;
         SharpenKit.AddTo(cam);
+        BuildFreeCamera(viewDistance);
+    }
+
+    /// <summary>"moviecam", the free camera F5 switches to: it keeps the car in view while it flies.</summary>
+    static void BuildFreeCamera(float viewDistance)
+    {
+        var go = new GameObject("moviecam") { Tag = Camera.MainCameraTag };
+        var view = go.AddComponent<Camera>();
+        view.FieldOfView = 60;
+        view.FarClipPlane = viewDistance;
+        view.Enabled = false;
+        var flight = go.AddComponent<moviecam>();
+        flight.typecam = 2;
+        flight.speed = 8;
+        flight.speedrot = 45;
+        flight.slowmo = 0.25f;
+        flight.Enabled = false;
+        go.AddComponent<FreeCameraKey>();
     }
 
     /// <summary>A scene without layouts of its own: free ride (layout 1) on an empty one.</summary>

@@ -7,11 +7,12 @@ namespace Countersteer.Content.Scenes.FreeRide;
 /// <summary>
 /// Builds the district's fixed scenery into the scene: the streets as drivable asphalt, the quay and its water, the
 /// practice lot, warehouses, container stacks, cranes, fences, street lights and the highway ramp. Looks are merged
-/// into tiles of vertex-coloured meshes; solid things get plain box colliders, and touching a wall ends a chain.
+/// into the track's tiles of vertex-coloured meshes; solid things get plain box colliders, and touching a wall ends a
+/// chain.
 /// </summary>
-internal sealed class DistrictScenery(DistrictDefinition district, BuiltTrack track)
+internal sealed class DistrictScenery(DistrictDefinition district, TrackScenery track)
 {
-    const float TileSize = 150, StreetHeight = 0.028f, LotHeight = 0.022f;
+    const float StreetHeight = 0.028f, LotHeight = 0.022f;
     static readonly Color Asphalt = new(0.22f, 0.22f, 0.24f), Paint = new(0.9f, 0.86f, 0.6f), Concrete = new(0.62f, 0.61f, 0.58f);
     static readonly Color Water = new(0.10f, 0.22f, 0.30f), Steel = new(0.30f, 0.32f, 0.35f), CraneYellow = new(0.92f, 0.66f, 0.12f);
     static readonly Color[] Boxes =
@@ -20,7 +21,7 @@ internal sealed class DistrictScenery(DistrictDefinition district, BuiltTrack tr
         new(0.55f, 0.55f, 0.58f), new(0.40f, 0.20f, 0.45f), new(0.80f, 0.78f, 0.72f), new(0.20f, 0.55f, 0.60f),
     ];
 
-    readonly TileMeshes tiles = new(TileSize);
+    readonly TileMeshes tiles = track.Tiles;
     readonly GameObject root = Child(track.Root, "District");
     public readonly List<GameObject> Walls = new();
 
@@ -34,7 +35,6 @@ internal sealed class DistrictScenery(DistrictDefinition district, BuiltTrack tr
         foreach (var crane in district.Cranes) CraneAt(crane);
         foreach (var fence in district.Fences) FenceAlong(fence);
         if (district.Ramp is { } ramp) RampUp(ramp);
-        tiles.Build(root.Transform, "DistrictTile", new Material(Color.White, name: "District"));
     }
 
     static Vector3 P(float[] xz, float y = 0) => new(xz[0], y, xz[1]);

@@ -28,12 +28,11 @@ public static class FreeRideScene
         DistrictDefinition? district = null;
         DrivingScene.Build(scene, () =>
         {
-            var track = TrackBuilder.Build(Name);
             var d = DistrictDefinition.Load(Name);
-            var scenery = new DistrictScenery(d, track);
-            scenery.Build();
+            DistrictScenery? scenery = null;
+            var track = TrackBuilder.Build(Name, kit => (scenery = new DistrictScenery(d, kit)).Build());
             (built, district) = (track, d);
-            return TrackSite.Of(track) with { Walls = [.. track.Walls, .. scenery.Walls] };
+            return TrackSite.Of(track) with { Walls = [.. track.Walls, .. scenery!.Walls] };
         });
         var controller = GameObject.Find("game_script")!.GetComponent<game>()!;
         var root = built!.Root;
