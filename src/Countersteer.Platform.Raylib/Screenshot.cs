@@ -14,7 +14,8 @@ public static unsafe class Screenshot
     /// <param name="snap">Asked after each frame: a path writes that frame's picture there too and the run goes on
     /// (a relative path lies beside <paramref name="outPath"/>).</param>
     public static bool Capture(string scene, string outPath, int frames = 60, int width = 1280, int height = 720,
-        Action? afterLoad = null, Action<int>? beforeFrame = null, Func<bool>? done = null, Func<string?>? snap = null)
+        Action? afterLoad = null, Action<int>? beforeFrame = null, Func<bool>? done = null, Func<string?>? snap = null,
+        float frameTime = 1f / 60f)
     {
         width = Math.Max(width, 1);
         height = Math.Max(height, 1);
@@ -33,7 +34,7 @@ public static unsafe class Screenshot
                 for (int i = 0; i < Math.Max(frames, 1); i++)
                 {
                     beforeFrame?.Invoke(i);
-                    GameLoop.Frame(1f / 60f);
+                    GameLoop.Frame(frameTime);
                     frame.Collect(width, height);
                     Raylib.BeginDrawing();
                     frame.Draw(frame.Scene, frame.CanvasItems, width, height, final);

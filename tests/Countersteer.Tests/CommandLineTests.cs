@@ -45,6 +45,7 @@ public sealed class CommandLineTests
     [InlineData("--stages takes 0 to 5 engine stages", "dyno", "--car", "1", "--stages", "6")]
     [InlineData("--seconds takes a time above 0", "sim", "--scene", "Proving", "--seconds", "0")]
     [InlineData("--quality takes low, medium or high, not 'ultra'", "screenshot", "--scene", "Track_a", "--out", "x.png", "--quality", "ultra")]
+    [InlineData("--frame-time takes 0.001 to 0.1 seconds", "screenshot", "--scene", "Map", "--out", "x.png", "--frame-time", "1")]
     [InlineData("bench sim takes no option --quality", "bench", "sim", "--quality", "low")]
     public void UnknownOptionsAndMalformedValuesAreRefusedWithTheUsage(string message, params string[] args)
     {

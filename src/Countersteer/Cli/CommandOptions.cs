@@ -13,7 +13,7 @@ public static class CommandOptions
     static readonly Dictionary<string, string[]> ByCommand = new(StringComparer.Ordinal)
     {
         [""] = ["scene", "seconds", "no-ghost", "replay"],
-        ["screenshot"] = ["scene", "out", "frames", "width", "height", "bot", "input", "tap", "key", "script", "camera", "event", "no-ghost", "quality"],
+        ["screenshot"] = ["scene", "out", "frames", "width", "height", "bot", "input", "tap", "key", "script", "camera", "event", "no-ghost", "quality", "frame-time"],
         ["sim"] = ["scene", "event", "seconds", "car", "bot", "input", "record-audio", "trace", "no-ghost", "record-input", "replay"],
         ["plot"] = ["out", "columns"],
         ["dyno"] = ["car", "all", "stages", "plot", "record-audio"],

@@ -18,6 +18,9 @@ public static class ScreenshotCommand
         int frames = options.Int("frames", 60);
         int width = options.Int("width", 1280), height = options.Int("height", 720);
         if (frames < 1 || width < 16 || height < 16) throw new UsageException("frames, width and height must be positive");
+        // Game seconds a frame: 1/60 as in the window, or the headless run's 0.02, so a bot drives as in that sim run.
+        float frameTime = options.Float("frame-time", 1f / 60f);
+        if (frameTime is < 0.001f or > 0.1f) throw new UsageException("--frame-time takes 0.001 to 0.1 seconds");
         var tap = options.Get("tap") is { } text ? ScreenTap.Parse(text) : null;
         var key = options.Get("key") is { } keyText ? ScreenKey.Parse(keyText) : null;
         var script = options.Get("script") is { } scriptPath ? ScreenScript.Load(scriptPath) : null;
@@ -47,7 +50,7 @@ public static class ScreenshotCommand
             key?.BeforeFrame(i);
         };
         if (!Screenshot.Capture(scene, path, frames, width, height, AfterLoad, beforeFrame, script is null ? null : () => script.Finished,
-                script is null ? null : script.TakeSnap))
+                script is null ? null : script.TakeSnap, frameTime))
         {
             Console.Error.WriteLine($"countersteer: could not write {path} (see the log)");
             return 1;
