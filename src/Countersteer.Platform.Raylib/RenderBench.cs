@@ -21,10 +21,12 @@ public sealed record RenderBenchResult(
 /// </summary>
 public static class RenderBench
 {
-    const int Width = 1280, Height = 720, Block = 25, WarmUpFrames = 30;
+    const int Width = 1280, Height = 720, Block = 25, WarmUpFrames = 30, MaxWarmUpFrames = 600;
 
     /// <param name="afterLoad">Runs once the scene is loaded (puts a bot at the wheel).</param>
-    public static RenderBenchResult Run(string scene, int frames, Action? afterLoad = null)
+    /// <param name="ready">When given, the warm-up also lasts until it answers true (a driving scene's opening
+    /// cover is gone), so the timed frames are the ones a player drives in; at most 10 s of frames.</param>
+    public static RenderBenchResult Run(string scene, int frames, Action? afterLoad = null, Func<bool>? ready = null)
     {
         frames = Math.Max(frames, 1);
         NativeWindow.Open(Width, Height, "Countersteer bench", 0);
@@ -35,7 +37,8 @@ public static class RenderBench
             Screen.SetSize(Width, Height);
             SceneManager.LoadNow(scene);
             afterLoad?.Invoke();
-            for (int i = 0; i < WarmUpFrames; i++) EngineFrame(frame);
+            for (int i = 0; i < MaxWarmUpFrames && (i < WarmUpFrames || ready?.Invoke() == false); i++)
+                EngineFrame(frame);
             int peakParticles = 0, peakTrails = 0;
 
             var engine = new List<double>(frames);

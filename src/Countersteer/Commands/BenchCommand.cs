@@ -44,7 +44,7 @@ public static class BenchCommand
             Graphics.Shadows = shadows;
             TelemetryKeys.PanelShown = panel;
             if (options.Has("bot")) DriftBot.Attach(hands);
-        });
+        }, ready: PastOpeningCover);
         JsonLine.Print(new JsonObject
         {
             ["scene"] = scene,
@@ -72,8 +72,15 @@ public static class BenchCommand
         _ => null,
     };
 
+    /// <summary>True once a driving scene has handed over from its opening cover to the HUD (at once for a scene
+    /// without a driving controller): the frames under the cover draw the whole scene and the cover on top.</summary>
+    static bool PastOpeningCover() =>
+        GameObject.Find("game_script")?.GetComponent<game>() is not { } controller || controller.gamestrt == 1;
+
     /// <summary>A scene for <c>--seconds</c>, or with <c>--event N</c> a whole career event from its countdown to its
     /// result on screen.</summary>
+    const float WarmUpSeconds = 1;
+
     static int Sim(Options options)
     {
         var career = options.Get("event") is null ? null : CareerRun.Select(options);
@@ -82,6 +89,12 @@ public static class BenchCommand
         SceneManager.LoadNow(scene);
         // With --trace the score trace is written as well, which is how its cost is measured.
         using var driving = DrivingRun.Attach(options);
+        // A free run's first simulated second is timed apart: its first frame compiles the game's code and builds
+        // the colliders, a one-off cost of starting, not of simulating. An event runs whole, from its countdown.
+        var warmUp = Stopwatch.StartNew();
+        float warmUpSeconds = career is null ? WarmUpSeconds : 0;
+        if (warmUpSeconds > 0) HeadlessRunner.RunLoaded(warmUpSeconds);
+        warmUp.Stop();
         var clock = Stopwatch.StartNew();
         float start = Time.Seconds;
         if (career is null) HeadlessRunner.RunLoaded(seconds);
@@ -95,6 +108,8 @@ public static class BenchCommand
             ["sim_seconds"] = JsonLine.Round(simulated),
             ["wall_seconds"] = JsonLine.Round(wall, 4),
             ["realtime_factor"] = JsonLine.Round(simulated / wall, 1),
+            ["warmup_sim_seconds"] = JsonLine.Round(warmUpSeconds),
+            ["warmup_wall_seconds"] = JsonLine.Round(warmUp.Elapsed.TotalSeconds, 4),
         });
         return 0;
     }
