@@ -5,7 +5,8 @@ namespace Countersteer.Content.Scenes.Garage;
 
 /// <summary>
 /// Circles the turntable slowly at a low three-quarter height, aiming a little left of the car so it stands in
-/// the right part of the screen, clear of the menus on the left.
+/// the right part of the screen, clear of the menus on the left. Dragging across the studio turns the
+/// <see cref="Pivot"/> (a <c>MoveCamera</c> rig), which swings the circle round by its heading.
 /// </summary>
 public sealed class GarageCamera : Behaviour
 {
@@ -16,10 +17,12 @@ public sealed class GarageCamera : Behaviour
     public float StartAngle = 215f;      // degrees, 0 looks along +z
     /// <summary>How far left of the car the view aims, metres.</summary>
     public float AimOffset = 2.6f;
+    /// <summary>The pivot the drag turns; its heading adds to the angle round the car.</summary>
+    public Transform? Pivot;
 
     protected override void LateUpdate()
     {
-        float a = (StartAngle + DegreesPerSecond * Time.Seconds) * Mathf.Deg2Rad;
+        float a = (StartAngle + DegreesPerSecond * Time.Seconds + (Pivot?.EulerAngles.Y ?? 0)) * Mathf.Deg2Rad;
         var position = Target + new Vector3(MathF.Sin(a) * Radius, Height, MathF.Cos(a) * Radius);
         var forward = Vector3.Normalize(Target - position);
         var right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, forward));

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Countersteer.Content.Cars;
 using Countersteer.Content.Scenes.Driving;
 using Countersteer.Content.Sounds;
@@ -34,11 +35,29 @@ public static class GarageScene
         Notices.Build,
     ];
 
+    /// <summary>The whole screen, under the menus, as a drag area that turns the view round the turntable.</summary>
+    static void TurnArea()
+    {
+        var canvas = new GameObject("TurnCanvas").AddComponent<Canvas>();
+        canvas.SortingOrder = -10;
+        var area = new GameObject("turnarea");
+        area.Transform.SetParent(canvas.Transform, false);
+        var rect = area.AddComponent<RectTransform>();
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        rect.SizeDelta = Vector2.Zero;
+        area.AddComponent<UIImage>().Color = Color.Clear;
+        var rig = area.AddComponent<MoveCamera>();
+        rig.mCamera = GameObject.Find("garage_pivot");
+        rig.Target = new GameObject("garage_view");
+    }
+
     public static void Build(Scene scene)
     {
         // Opened on its own (from the command line, a benchmark) the garage still finds "MAIN".
         MainKit.Ensure();
         GarageStudio.Build();
+        TurnArea();
         var canvas = new GameObject("Canvas");
         canvas.AddComponent<Canvas>();
 

@@ -48,7 +48,7 @@ public static class GarageStudio
         var view = camera.AddComponent<Camera>();
         view.FieldOfView = 38;
         view.ClearColor = new Color(0.04f, 0.05f, 0.07f);
-        camera.AddComponent<GarageCamera>();
+        camera.AddComponent<GarageCamera>().Pivot = new GameObject("garage_pivot").Transform;
         SharpenKit.AddTo(camera);
 
         // Ambient occlusion is set on the profile for the creases under the car; the renderer does not draw it yet.
