@@ -9,6 +9,7 @@ using Countersteer.Platform;
 
 namespace Countersteer.Tests;
 
+[Collection(WindowTests.Name)]
 public sealed partial class BackendCommandTests
 {
     [Fact]

@@ -4,7 +4,7 @@ using Countersteer.Platform;
 namespace Countersteer.Tests;
 
 /// <summary>A career event from the command line: countdown, laps, finish, rewards and the saved result.</summary>
-[Collection(DataDirectoryCollection.Name)]
+[Collection(WindowTests.Name)]
 public sealed class CareerEventTests
 {
     [Fact]

@@ -5,7 +5,7 @@ namespace Countersteer.Tests;
 
 /// <summary>Input recordings through the command line: a recorded bot run replays to the same line, and a replay
 /// that could not run as recorded is refused.</summary>
-[Collection(DataDirectoryCollection.Name)]
+[Collection(WindowTests.Name)]
 public sealed class ReplayCommandTests : IDisposable
 {
     readonly DirectoryInfo dir = Directory.CreateTempSubdirectory("countersteer-replay");
@@ -65,11 +65,4 @@ public sealed class ReplayCommandTests : IDisposable
         Assert.True(replayed.Code == 0, replayed.Stderr);
         Assert.Equal(line.ToJsonString(), GameProcess.LastJsonLine(replayed.Stdout).ToJsonString());
     }
-}
-
-/// <summary>Tests that point the data directory of this process somewhere run one at a time.</summary>
-[CollectionDefinition(Name)]
-public sealed class DataDirectoryCollection
-{
-    public const string Name = "data directory";
 }

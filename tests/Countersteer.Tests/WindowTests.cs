@@ -1,7 +1,7 @@
 namespace Countersteer.Tests;
 
-/// <summary>Tests that open a GL window and run the engine in this process: the engine and raylib are static, so
-/// they run alone, after everything else.</summary>
+/// <summary>Tests that open a GL window, run the engine or point the data directory somewhere in this process: the
+/// engine, raylib and the data directory are static, so these run one at a time, alone, after everything else.</summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class WindowTests
 {
