@@ -318,7 +318,10 @@ internal sealed class RoadMeshes(CentreLine line, TrackDefinition track, TileMes
                 Color topB = Noise.Vary(ground.Shade(0.95f), 0.08f, i + 1, 51), footB = Noise.Vary(ground.Shade(0.72f), 0.08f, i + 1, 52);
                 Faces.Quad(tile, a0, a1, b1, b0, Vector3.UnitY, top, top, topB, topB);
                 Faces.Quad(tile, a1, a2, b2, b1, Vector3.UnitY + outward / BankSlope, top, foot, footB, topB);
-                Faces.Quad(shape, a0, a2, b2, b0, Vector3.UnitY + outward / BankSlope, Color.White);
+                // The shape follows the looks, shoulder and slope: a straight slope from the road edge would leave a
+                // step under a kerb's outer lip and a gap under a guard rail on the shoulder, where a car sticks.
+                Faces.Quad(shape, a0, a1, b1, b0, Vector3.UnitY, Color.White);
+                Faces.Quad(shape, a1, a2, b2, b1, Vector3.UnitY + outward / BankSlope, Color.White);
             }
         }
         return shape.Build("EmbankmentShape");

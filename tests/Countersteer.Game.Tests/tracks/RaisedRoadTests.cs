@@ -59,6 +59,13 @@ public sealed class RaisedRoadTests : IDisposable
         // Past the last hairpin the road runs some 35 m up, solid to the wheels.
         Assert.Equal("Road", Under(1050, 0, out float road)?.GameObject.Name);
         Assert.InRange(road, 33, 45);
+        // The shoulder is as level as it is drawn, the road's height for its width: a kerb's outer lip or a guard
+        // rail's foot meets it with no step or gap a wheel could catch in.
+        foreach (float side in (ReadOnlySpan<float>)[-1, 1])
+        {
+            Assert.Equal("Embankments", Under(1050, side * 7, out float shoulder)?.GameObject.Name);
+            Assert.Equal(road, shoulder, 0.01f);
+        }
         // Beyond the shoulder the embankment: lower than the road, above the valley floor.
         var bank = Under(1050, 20, out float slope);
         Assert.Equal("Embankments", bank?.GameObject.Name);
