@@ -11,7 +11,8 @@ public static class Program
         countersteer --replay FILE                    a recorded run again, in the window
           --data-dir DIR  --offline  --touch  --routes  --seed N  --title ID  --backend-url URL   options for any command
         countersteer screenshot --scene NAME --out FILE.png [--frames N] [--width W --height H] [--car N] [--bot [--input MODE]]
-                                [--tap X,Y] [--key FRAME:NAME] [--camera 0|1|2] [--frame-time S]
+                                [--tap FRAME:X,Y] [--key FRAME:NAME] [--script FILE] [--camera 0|1|2] [--quality low|medium|high]
+                                [--frame-time S] [--event N]
         countersteer sim --scene NAME [--car N] [--bot [--input analog|keys|touch]] [--seconds S] [--record-audio FILE.wav]
                          [--trace FILE.csv] [--record-input FILE]
         countersteer sim --replay FILE [--record-audio FILE.wav]
