@@ -13,7 +13,7 @@ public static class Program
         countersteer screenshot --scene NAME --out FILE.png [--frames N] [--width W --height H] [--bot [--input MODE]]
                                 [--tap X,Y] [--key FRAME:NAME] [--camera 0|1|2] [--frame-time S]
         countersteer sim --scene NAME [--car N] [--bot [--input analog|keys|touch]] [--seconds S] [--record-audio FILE.wav]
-                         [--trace FILE.csv] [--record-input FILE]
+                         [--trace FILE.csv] [--record-input FILE] [--frame-time S]
         countersteer sim --replay FILE [--record-audio FILE.wav]
         countersteer plot FILE.csv --out FILE.png [--columns a,b,...]
         countersteer dyno --car N [--plot FILE.png] [--record-audio FILE.wav]
