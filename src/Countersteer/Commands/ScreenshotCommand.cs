@@ -29,6 +29,7 @@ public static class ScreenshotCommand
         // the hand-over applies (0 behind, 1 high behind, 2 on the bonnet). A key goes through the bot's input, or
         // one of its own.
         var hands = DrivingRun.InputOption(options);
+        RunFacts.UseCarOption(options);
         int camera = options.Int("camera", -1);
         int quality = QualityOption.Read(options);
         if (camera is < -1 or > 2) throw new UsageException("--camera takes 0, 1 or 2");

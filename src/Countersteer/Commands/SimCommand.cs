@@ -19,9 +19,6 @@ public static class SimCommand
         "chains_failed", "best_chain", "points", "xp", "money", "parts",
     };
 
-    /// <summary>The coupe's model number, the car of a run that names none.</summary>
-    const int CoupeNumber = 1;
-
     public static int Run(Options options)
     {
         if (options.Get("replay") is { } replay) return Replay(options, replay);
@@ -33,8 +30,7 @@ public static class SimCommand
         float frameTime = options.FrameTime(HeadlessRunner.DefaultFrameTime);
         // The proving ground puts out the car asked for; a driving scene builds it from its catalogue record unless
         // the save has a chosen garage car.
-        int car = options.Int("car", CoupeNumber);
-        RunFacts.UseCar(car);
+        int car = RunFacts.UseCarOption(options);
         if (career is not null && options.Get("record-input") is not null)
             throw new UsageException("--record-input records a run of a scene (--scene), not a career event");
         using var recording = options.Get("record-audio") is { } wav ? Record(wav) : null;
@@ -88,19 +84,21 @@ public static class SimCommand
         }
     }
 
+    /// <summary>The car driven: the proving ground's is the one asked for, a driving scene's the chosen garage car's
+    /// body; a scene without a player car drove none.</summary>
+    public static int? DrivenCar(string scene, int car) =>
+        carphys.GameCar is null ? null : scene == SceneCatalog.Proving ? car : startgame.carbuy[CarRecord.BodyModel];
+
     static void Report(string scene, int car, DrivingRun driving, CareerRun? career)
     {
-        bool proving = scene == SceneCatalog.Proving;
-        int driven = proving ? car : startgame.carbuy[CarRecord.BodyModel];
-        string model = proving ? ProvingScene.Car.Name : CarModels.Find(driven)?.Name ?? Coupe.Model.Name;
+        int? driven = DrivenCar(scene, car);
+        string model = scene == SceneCatalog.Proving ? ProvingScene.Car.Name : CarModels.Find(driven ?? car)?.Name ?? Coupe.Model.Name;
         var report = new JsonObject
         {
             ["scene"] = scene,
             ["sim_seconds"] = JsonLine.Round(Time.Seconds),
-            // The car driven: the proving ground's is the one asked for, a driving scene's the chosen garage
-            // car's body; a scene without a player car drove none.
-            ["car"] = carphys.GameCar is null ? null : driven,
-            ["model"] = carphys.GameCar is null ? null : model,
+            ["car"] = driven,
+            ["model"] = driven is null ? null : model,
         };
         // A scene without a player car drives nowhere and scores nothing: its driving figures are zero.
         foreach (var key in DrivingKeys) report[key] = 0;
