@@ -14,7 +14,7 @@ public static class Program
                                 [--tap FRAME:X,Y] [--key FRAME:NAME] [--script FILE] [--camera 0|1|2] [--quality low|medium|high]
                                 [--frame-time S] [--event N]
         countersteer sim --scene NAME [--car N] [--bot [--input analog|keys|touch]] [--seconds S] [--record-audio FILE.wav]
-                         [--trace FILE.csv] [--record-input FILE]
+                         [--trace FILE.csv] [--record-input FILE] [--frame-time S]
         countersteer sim --replay FILE [--record-audio FILE.wav]
         countersteer plot FILE.csv --out FILE.png [--columns a,b,...]
         countersteer dyno --car N [--plot FILE.png] [--record-audio FILE.wav]

@@ -46,6 +46,7 @@ public sealed class CommandLineTests
     [InlineData("--seconds takes a time above 0", "sim", "--scene", "Proving", "--seconds", "0")]
     [InlineData("--quality takes low, medium or high, not 'ultra'", "screenshot", "--scene", "Track_a", "--out", "x.png", "--quality", "ultra")]
     [InlineData("--frame-time takes 0.001 to 0.1 seconds", "screenshot", "--scene", "Map", "--out", "x.png", "--frame-time", "1")]
+    [InlineData("--frame-time takes 0.001 to 0.1 seconds", "sim", "--scene", "Proving", "--frame-time", "0")]
     [InlineData("bench sim takes no option --quality", "bench", "sim", "--quality", "low")]
     public void UnknownOptionsAndMalformedValuesAreRefusedWithTheUsage(string message, params string[] args)
     {

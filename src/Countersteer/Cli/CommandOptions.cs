@@ -14,7 +14,7 @@ public static class CommandOptions
     {
         [""] = ["scene", "seconds", "no-ghost", "replay"],
         ["screenshot"] = ["scene", "out", "frames", "width", "height", "car", "bot", "input", "tap", "key", "script", "camera", "event", "no-ghost", "quality", "frame-time"],
-        ["sim"] = ["scene", "event", "seconds", "car", "bot", "input", "record-audio", "trace", "no-ghost", "record-input", "replay"],
+        ["sim"] = ["scene", "event", "seconds", "car", "bot", "input", "record-audio", "trace", "no-ghost", "record-input", "replay", "frame-time"],
         ["plot"] = ["out", "columns"],
         ["dyno"] = ["car", "all", "stages", "plot", "record-audio"],
         ["saves show"] = [],

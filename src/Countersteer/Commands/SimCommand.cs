@@ -26,6 +26,8 @@ public static class SimCommand
         var scene = career?.Scene ?? options.Scene();
         float seconds = options.Float("seconds", career?.SecondsAllowed ?? 60);
         if (!(seconds > 0)) throw new UsageException($"--seconds takes a time above 0, not '{options.Get("seconds")}'");
+        // A frame is the physics step unless --frame-time says otherwise (1/60 runs as a window does).
+        float frameTime = options.FrameTime(HeadlessRunner.DefaultFrameTime);
         // The proving ground puts out the car asked for; a driving scene builds it from its catalogue record unless
         // the save has a chosen garage car.
         int car = RunFacts.UseCarOption(options);
@@ -38,8 +40,8 @@ public static class SimCommand
             SceneManager.LoadNow(scene);
             using var driving = DrivingRun.Attach(options);
             using var recorder = options.Get("record-input") is not null ? new InputRecorder() : null;
-            if (career is null) HeadlessRunner.RunLoaded(seconds);
-            else career.RunToResult(seconds);
+            if (career is null) HeadlessRunner.RunLoaded(seconds, frameTime);
+            else career.RunToResult(seconds, frameTime);
             driving.Dispose();
             if (recorder is not null)
                 RunRecording.Save(recorder, RunFacts.Of(options, scene, car), options.Get("record-input")!);
@@ -53,8 +55,9 @@ public static class SimCommand
     /// line the recorded run printed.</summary>
     static int Replay(Options options, string path)
     {
-        if (options.Has("bot") || options.Get("input") is not null || options.Get("record-input") is not null || options.Get("seconds") is not null)
-            throw new UsageException("--replay plays the recorded input for its recorded length: it takes no --bot, --input, --record-input or --seconds");
+        if (options.Has("bot") || options.Get("input") is not null || options.Get("record-input") is not null || options.Get("seconds") is not null
+            || options.Get("frame-time") is not null)
+            throw new UsageException("--replay plays the recorded input for its recorded length and frame times: it takes no --bot, --input, --record-input, --seconds or --frame-time");
         if (options.Get("event") is not null) throw new UsageException("--replay replays a recorded run of a scene: it takes no --event");
         var (recording, facts) = RunRecording.Load(path, options);
         facts.Apply();

@@ -43,14 +43,15 @@ public sealed class CareerRun
     /// <summary>True once the loaded event's last lap has finished.</summary>
     public static bool Finished => FindRunner()?.Finished ?? false;
 
-    /// <summary>Runs the loaded event until its result is on screen or the time allowed is up.</summary>
-    public void RunToResult(float seconds)
+    /// <summary>Runs the loaded event, <paramref name="frameTime"/> game seconds a frame, until its result is on
+    /// screen or the time allowed is up.</summary>
+    public void RunToResult(float seconds, float frameTime = HeadlessRunner.DefaultFrameTime)
     {
         var runner = FindRunner();
-        int frames = (int)MathF.Ceiling(seconds / HeadlessRunner.DefaultFrameTime);
+        int frames = (int)MathF.Ceiling(seconds / frameTime);
         for (int i = 0; i < frames; i++)
         {
-            GameLoop.Frame(HeadlessRunner.DefaultFrameTime);
+            GameLoop.Frame(frameTime);
             if (runner is { Finished: true, but_garage.ActiveSelf: true }) return;
         }
     }
