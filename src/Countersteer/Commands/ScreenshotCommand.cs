@@ -30,6 +30,8 @@ public static class ScreenshotCommand
         // the hand-over applies (0 behind, 1 high behind, 2 on the bonnet). A key goes through the bot's input, or
         // one of its own.
         var hands = DrivingRun.InputOption(options);
+        // The bot drives the car a sim run drives, so a moment of a sim trace is pictured as it happened.
+        if (options.Has("bot")) RunFacts.UseCar(SimCommand.CoupeNumber);
         int camera = options.Int("camera", -1);
         int quality = QualityOption.Read(options);
         if (camera is < -1 or > 2) throw new UsageException("--camera takes 0, 1 or 2");

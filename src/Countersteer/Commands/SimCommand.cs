@@ -20,7 +20,7 @@ public static class SimCommand
     };
 
     /// <summary>The coupe's model number, the car of a run that names none.</summary>
-    const int CoupeNumber = 1;
+    public const int CoupeNumber = 1;
 
     public static int Run(Options options)
     {
