@@ -10,16 +10,17 @@ public static class Program
         countersteer [--scene NAME] [--seconds S]     play in a window
         countersteer --replay FILE                    a recorded run again, in the window
           --data-dir DIR  --offline  --touch  --routes  --seed N  --title ID  --backend-url URL   options for any command
-        countersteer screenshot --scene NAME --out FILE.png [--frames N] [--width W --height H] [--bot [--input MODE]]
-                                [--tap X,Y] [--key FRAME:NAME] [--camera 0|1|2] [--frame-time S]
+        countersteer screenshot --scene NAME --out FILE.png [--frames N] [--width W --height H] [--car N] [--bot [--input MODE]]
+                                [--tap FRAME:X,Y] [--key FRAME:NAME] [--script FILE] [--camera 0|1|2] [--quality low|medium|high]
+                                [--frame-time S] [--event N]
         countersteer sim --scene NAME [--car N] [--bot [--input analog|keys|touch]] [--seconds S] [--record-audio FILE.wav]
-                         [--trace FILE.csv] [--record-input FILE]
+                         [--trace FILE.csv] [--record-input FILE] [--frame-time S]
         countersteer sim --replay FILE [--record-audio FILE.wav]
         countersteer plot FILE.csv --out FILE.png [--columns a,b,...]
         countersteer dyno --car N [--plot FILE.png] [--record-audio FILE.wav]
         countersteer saves show | saves init [--force]
-        countersteer bench render [--scene NAME] [--frames N] [--bot [--input MODE]] [--telemetry]
-        countersteer bench sim [--scene NAME] [--seconds S] [--bot [--input MODE]] [--trace FILE.csv]
+        countersteer bench render [--scene NAME] [--frames N] [--car N] [--bot [--input MODE]] [--telemetry]
+        countersteer bench sim [--scene NAME] [--seconds S] [--car N] [--bot [--input MODE]] [--trace FILE.csv]
         countersteer bench save [--runs N] | bench audio [--voices N] [--seconds S]
         countersteer bench load [--scene NAME] [--repeats N]
         countersteer bench backend [--clients N] [--seconds S] [--instances N] [--db FILE|CONNECTION]

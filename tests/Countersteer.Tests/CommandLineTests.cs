@@ -46,6 +46,7 @@ public sealed class CommandLineTests
     [InlineData("--seconds takes a time above 0", "sim", "--scene", "Proving", "--seconds", "0")]
     [InlineData("--quality takes low, medium or high, not 'ultra'", "screenshot", "--scene", "Track_a", "--out", "x.png", "--quality", "ultra")]
     [InlineData("--frame-time takes 0.001 to 0.1 seconds", "screenshot", "--scene", "Map", "--out", "x.png", "--frame-time", "1")]
+    [InlineData("--frame-time takes 0.001 to 0.1 seconds", "sim", "--scene", "Proving", "--frame-time", "0")]
     [InlineData("bench sim takes no option --quality", "bench", "sim", "--quality", "low")]
     public void UnknownOptionsAndMalformedValuesAreRefusedWithTheUsage(string message, params string[] args)
     {
@@ -72,6 +73,24 @@ public sealed class CommandLineTests
         var empty = GameProcess.LastJsonLine(sandbox);
         Assert.Equal("analog", (string?)empty["input"]);
         Assert.Null(empty["car"]);   // no player car there
+    }
+
+    /// <summary>A benchmark drives what <c>sim</c> drives: on a profile that owns no car both put out the coupe, or
+    /// the car of <c>--car</c> (a benchmark once timed catalogue car 0 there, the record of no car).</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4, "--car", "4")]
+    public void A_benchmark_drives_the_car_sim_drives_on_a_profile_without_cars(int expected, params string[] car)
+    {
+        var dir = Directory.CreateTempSubdirectory("countersteer-bench-car");
+        string[] run = ["--scene", "Practice", "--seconds", "1", "--data-dir", dir.FullName, .. car];
+        var (simCode, sim, simErr) = GameProcess.Run(["sim", .. run]);
+        var (benchCode, bench, benchErr) = GameProcess.Run(["bench", "sim", .. run]);
+        dir.Delete(true);
+        Assert.True(simCode == 0, simErr);
+        Assert.True(benchCode == 0, benchErr);
+        Assert.Equal(expected, (int)GameProcess.LastJsonLine(sim)["car"]!);
+        Assert.Equal(expected, (int)GameProcess.LastJsonLine(bench)["car"]!);
     }
 
     [Theory]

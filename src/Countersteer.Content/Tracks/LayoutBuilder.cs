@@ -13,8 +13,10 @@ namespace Countersteer.Content.Tracks;
 public static class LayoutBuilder
 {
     const float StartHeight = 0.05f;
-    /// <summary>Metres a volume reaches past each road edge, how high it stands and how deep it is along the road.</summary>
-    const float GateOverhang = 6, GateHeight = 6, GateDepth = 3;
+    /// <summary>Metres a volume reaches past each road edge, how high it stands and how deep it is along the road. A
+    /// car spun at a bend's exit turns round on the grass some 10 m past the edge (on Nakagawa's infield a reach of 6 m
+    /// let the car by its gate and the lap never counted), so the volume reaches past that.</summary>
+    public const float GateOverhang = 15, GateHeight = 6, GateDepth = 3;
     const float PostHeight = 2.4f;
 
     public static GameObject Build(CentreLine line, TrackDefinition track, LayoutDefinition layout, Material postMaterial)

@@ -281,6 +281,27 @@ public static class TrackCheck
             if (along < ahead + CheckpointGap || line.Length - along < CheckpointGap)
                 problems.Add($"{where}: checkpoints[{k}] at {Number(at)} m is not at least {Number(CheckpointGap)} m on from the one before and before the finish in driving order");
             ahead = along;
+            CheckGateReach($"{where}: checkpoints[{k}]", line, at, problems);
+        }
+        CheckGateReach($"{where}: finish", line, from, problems);
+    }
+
+    /// <summary>A gate reaches <see cref="LayoutBuilder.GateOverhang"/> metres past each edge of its road; it must not
+    /// reach another stretch of the road, where a car driving by would take it out of turn.</summary>
+    static void CheckGateReach(string where, CentreLine line, float at, List<string> problems)
+    {
+        var pose = line.At(at);
+        float reach = pose.Width / 2 + LayoutBuilder.GateOverhang;
+        for (float across = -reach; across <= reach; across += 1)
+        {
+            var point = pose.Across(across);
+            var (metres, nearest) = line.Nearest(new Vector2(point.X, point.Z));
+            float apart = MathF.Min(line.Span(at, nearest), line.Span(nearest, at));
+            if (apart > 2 * reach && metres < line.At(nearest).Width / 2)
+            {
+                problems.Add($"{where}: its gate reaches {Number(MathF.Abs(across) - pose.Width / 2)} m past the edge onto the road at {Number(nearest)} m");
+                return;
+            }
         }
     }
 

@@ -13,14 +13,14 @@ public static class CommandOptions
     static readonly Dictionary<string, string[]> ByCommand = new(StringComparer.Ordinal)
     {
         [""] = ["scene", "seconds", "no-ghost", "replay"],
-        ["screenshot"] = ["scene", "out", "frames", "width", "height", "bot", "input", "tap", "key", "script", "camera", "event", "no-ghost", "quality", "frame-time"],
-        ["sim"] = ["scene", "event", "seconds", "car", "bot", "input", "record-audio", "trace", "no-ghost", "record-input", "replay"],
+        ["screenshot"] = ["scene", "out", "frames", "width", "height", "car", "bot", "input", "tap", "key", "script", "camera", "event", "no-ghost", "quality", "frame-time"],
+        ["sim"] = ["scene", "event", "seconds", "car", "bot", "input", "record-audio", "trace", "no-ghost", "record-input", "replay", "frame-time"],
         ["plot"] = ["out", "columns"],
         ["dyno"] = ["car", "all", "stages", "plot", "record-audio"],
         ["saves show"] = [],
         ["saves init"] = ["force"],
-        ["bench render"] = ["scene", "frames", "bot", "input", "telemetry", "quality", "shadows"],
-        ["bench sim"] = ["scene", "event", "seconds", "bot", "input", "trace"],
+        ["bench render"] = ["scene", "frames", "car", "bot", "input", "telemetry", "quality", "shadows"],
+        ["bench sim"] = ["scene", "event", "seconds", "car", "bot", "input", "trace"],
         ["bench save"] = ["runs"],
         ["bench cars"] = [],
         ["bench audio"] = ["voices", "seconds"],

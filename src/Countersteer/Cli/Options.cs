@@ -64,6 +64,13 @@ public sealed class Options
         ? float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && float.IsFinite(v) ? v
             : throw new UsageException($"--{name} takes a number, not '{s}'")
         : fallback;
+
+    /// <summary>The --frame-time option: the game seconds of one frame, 0.001 to 0.1.</summary>
+    public float FrameTime(float fallback)
+    {
+        float frameTime = Float("frame-time", fallback);
+        return frameTime is >= 0.001f and <= 0.1f ? frameTime : throw new UsageException("--frame-time takes 0.001 to 0.1 seconds");
+    }
 }
 
 public sealed class UsageException(string message) : Exception(message);

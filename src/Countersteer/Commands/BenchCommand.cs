@@ -31,6 +31,7 @@ public static class BenchCommand
         int frames = options.Int("frames", 300);
         if (frames < 10) throw new UsageException("--frames must be at least 10");
         var hands = DrivingRun.InputOption(options);
+        RunFacts.UseCarOption(options);
         // --telemetry draws the telemetry panel on a driving scene, which is how its cost is measured.
         bool panel = options.Has("telemetry");
         int quality = QualityOption.Read(options);
@@ -86,6 +87,7 @@ public static class BenchCommand
         var career = options.Get("event") is null ? null : CareerRun.Select(options);
         var scene = career?.Scene ?? options.Scene(SceneCatalog.Sandbox);
         float seconds = options.Float("seconds", career?.SecondsAllowed ?? 60);
+        int car = RunFacts.UseCarOption(options);
         SceneManager.LoadNow(scene);
         // With --trace the score trace is written as well, which is how its cost is measured.
         using var driving = DrivingRun.Attach(options);
@@ -102,15 +104,19 @@ public static class BenchCommand
         driving.Dispose();
         double wall = clock.Elapsed.TotalSeconds;
         float simulated = Time.Seconds - start;
-        JsonLine.Print(new JsonObject
+        var line = new JsonObject
         {
             ["scene"] = scene,
+            ["car"] = SimCommand.DrivenCar(scene, car),
             ["sim_seconds"] = JsonLine.Round(simulated),
             ["wall_seconds"] = JsonLine.Round(wall, 4),
             ["realtime_factor"] = JsonLine.Round(simulated / wall, 1),
             ["warmup_sim_seconds"] = JsonLine.Round(warmUpSeconds),
             ["warmup_wall_seconds"] = JsonLine.Round(warmUp.Elapsed.TotalSeconds, 4),
-        });
+        };
+        // An event timed to the end of its time allowed instead of its finish is no whole event: say which it was.
+        if (career is not null) line["finished"] = CareerRun.Finished;
+        JsonLine.Print(line);
         return 0;
     }
 }

@@ -19,8 +19,7 @@ public static class ScreenshotCommand
         int width = options.Int("width", 1280), height = options.Int("height", 720);
         if (frames < 1 || width < 16 || height < 16) throw new UsageException("frames, width and height must be positive");
         // Game seconds a frame: 1/60 as in the window, or the headless run's 0.02, so a bot drives as in that sim run.
-        float frameTime = options.Float("frame-time", 1f / 60f);
-        if (frameTime is < 0.001f or > 0.1f) throw new UsageException("--frame-time takes 0.001 to 0.1 seconds");
+        float frameTime = options.FrameTime(1f / 60f);
         var tap = options.Get("tap") is { } text ? ScreenTap.Parse(text) : null;
         var key = options.Get("key") is { } keyText ? ScreenKey.Parse(keyText) : null;
         var script = options.Get("script") is { } scriptPath ? ScreenScript.Load(scriptPath) : null;
@@ -30,8 +29,7 @@ public static class ScreenshotCommand
         // the hand-over applies (0 behind, 1 high behind, 2 on the bonnet). A key goes through the bot's input, or
         // one of its own.
         var hands = DrivingRun.InputOption(options);
-        // The bot drives the car a sim run drives, so a moment of a sim trace is pictured as it happened.
-        if (options.Has("bot")) RunFacts.UseCar(SimCommand.CoupeNumber);
+        RunFacts.UseCarOption(options);
         int camera = options.Int("camera", -1);
         int quality = QualityOption.Read(options);
         if (camera is < -1 or > 2) throw new UsageException("--camera takes 0, 1 or 2");

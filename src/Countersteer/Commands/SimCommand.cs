@@ -19,9 +19,6 @@ public static class SimCommand
         "chains_failed", "best_chain", "points", "xp", "money", "parts",
     };
 
-    /// <summary>The coupe's model number, the car of a run that names none.</summary>
-    public const int CoupeNumber = 1;
-
     public static int Run(Options options)
     {
         if (options.Get("replay") is { } replay) return Replay(options, replay);
@@ -29,10 +26,11 @@ public static class SimCommand
         var scene = career?.Scene ?? options.Scene();
         float seconds = options.Float("seconds", career?.SecondsAllowed ?? 60);
         if (!(seconds > 0)) throw new UsageException($"--seconds takes a time above 0, not '{options.Get("seconds")}'");
+        // A frame is the physics step unless --frame-time says otherwise (1/60 runs as a window does).
+        float frameTime = options.FrameTime(HeadlessRunner.DefaultFrameTime);
         // The proving ground puts out the car asked for; a driving scene builds it from its catalogue record unless
         // the save has a chosen garage car.
-        int car = options.Int("car", CoupeNumber);
-        RunFacts.UseCar(car);
+        int car = RunFacts.UseCarOption(options);
         if (career is not null && options.Get("record-input") is not null)
             throw new UsageException("--record-input records a run of a scene (--scene), not a career event");
         using var recording = options.Get("record-audio") is { } wav ? Record(wav) : null;
@@ -42,8 +40,8 @@ public static class SimCommand
             SceneManager.LoadNow(scene);
             using var driving = DrivingRun.Attach(options);
             using var recorder = options.Get("record-input") is not null ? new InputRecorder() : null;
-            if (career is null) HeadlessRunner.RunLoaded(seconds);
-            else career.RunToResult(seconds);
+            if (career is null) HeadlessRunner.RunLoaded(seconds, frameTime);
+            else career.RunToResult(seconds, frameTime);
             driving.Dispose();
             if (recorder is not null)
                 RunRecording.Save(recorder, RunFacts.Of(options, scene, car), options.Get("record-input")!);
@@ -57,8 +55,9 @@ public static class SimCommand
     /// line the recorded run printed.</summary>
     static int Replay(Options options, string path)
     {
-        if (options.Has("bot") || options.Get("input") is not null || options.Get("record-input") is not null || options.Get("seconds") is not null)
-            throw new UsageException("--replay plays the recorded input for its recorded length: it takes no --bot, --input, --record-input or --seconds");
+        if (options.Has("bot") || options.Get("input") is not null || options.Get("record-input") is not null || options.Get("seconds") is not null
+            || options.Get("frame-time") is not null)
+            throw new UsageException("--replay plays the recorded input for its recorded length and frame times: it takes no --bot, --input, --record-input, --seconds or --frame-time");
         if (options.Get("event") is not null) throw new UsageException("--replay replays a recorded run of a scene: it takes no --event");
         var (recording, facts) = RunRecording.Load(path, options);
         facts.Apply();
@@ -85,19 +84,21 @@ public static class SimCommand
         }
     }
 
+    /// <summary>The car driven: the proving ground's is the one asked for, a driving scene's the chosen garage car's
+    /// body; a scene without a player car drove none.</summary>
+    public static int? DrivenCar(string scene, int car) =>
+        carphys.GameCar is null ? null : scene == SceneCatalog.Proving ? car : startgame.carbuy[CarRecord.BodyModel];
+
     static void Report(string scene, int car, DrivingRun driving, CareerRun? career)
     {
-        bool proving = scene == SceneCatalog.Proving;
-        int driven = proving ? car : startgame.carbuy[CarRecord.BodyModel];
-        string model = proving ? ProvingScene.Car.Name : CarModels.Find(driven)?.Name ?? Coupe.Model.Name;
+        int? driven = DrivenCar(scene, car);
+        string model = scene == SceneCatalog.Proving ? ProvingScene.Car.Name : CarModels.Find(driven ?? car)?.Name ?? Coupe.Model.Name;
         var report = new JsonObject
         {
             ["scene"] = scene,
             ["sim_seconds"] = JsonLine.Round(Time.Seconds),
-            // The car driven: the proving ground's is the one asked for, a driving scene's the chosen garage
-            // car's body; a scene without a player car drove none.
-            ["car"] = carphys.GameCar is null ? null : driven,
-            ["model"] = carphys.GameCar is null ? null : model,
+            ["car"] = driven,
+            ["model"] = driven is null ? null : model,
         };
         // A scene without a player car drives nowhere and scores nothing: its driving figures are zero.
         foreach (var key in DrivingKeys) report[key] = 0;

@@ -40,14 +40,18 @@ public sealed class CareerRun
 
     static eventstart? FindRunner() => GameObject.Find("startevent")?.GetComponent<eventstart>();
 
-    /// <summary>Runs the loaded event until its result is on screen or the time allowed is up.</summary>
-    public void RunToResult(float seconds)
+    /// <summary>True once the loaded event's last lap has finished.</summary>
+    public static bool Finished => FindRunner()?.Finished ?? false;
+
+    /// <summary>Runs the loaded event, <paramref name="frameTime"/> game seconds a frame, until its result is on
+    /// screen or the time allowed is up.</summary>
+    public void RunToResult(float seconds, float frameTime = HeadlessRunner.DefaultFrameTime)
     {
         var runner = FindRunner();
-        int frames = (int)MathF.Ceiling(seconds / HeadlessRunner.DefaultFrameTime);
+        int frames = (int)MathF.Ceiling(seconds / frameTime);
         for (int i = 0; i < frames; i++)
         {
-            GameLoop.Frame(HeadlessRunner.DefaultFrameTime);
+            GameLoop.Frame(frameTime);
             if (runner is { Finished: true, but_garage.ActiveSelf: true }) return;
         }
     }
@@ -55,7 +59,7 @@ public sealed class CareerRun
     public void Report(JsonObject report)
     {
         var runner = FindRunner();
-        bool finished = runner?.Finished ?? false;
+        bool finished = Finished;
         report["event"] = definition.event_num;
         report["finished"] = finished;
         report["laps"] = runner is null ? 0 : finished ? runner.LapNum : runner.LapNum - 1;

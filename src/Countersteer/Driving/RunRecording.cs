@@ -28,6 +28,19 @@ public sealed record RunFacts(string Scene, int Car, int? Seed, string Input, bo
         UseCar(Car);
     }
 
+    /// <summary>The coupe's model number, the car of a run that names none.</summary>
+    public const int CoupeNumber = 1;
+
+    /// <summary>The car of <c>--car</c> (the coupe when none is named) put out for the run about to load; every
+    /// command that drives a scene starts from it, so a screenshot or a benchmark drives what <c>sim</c> drives
+    /// (without it a profile that owns no car drove catalogue car 0).</summary>
+    public static int UseCarOption(Options options)
+    {
+        int car = options.Int("car", CoupeNumber);
+        UseCar(car);
+        return car;
+    }
+
     /// <summary>The car a run drives: the proving ground puts out its model, a driving scene builds it from its
     /// catalogue record unless the save has a chosen garage car.</summary>
     public static void UseCar(int car)

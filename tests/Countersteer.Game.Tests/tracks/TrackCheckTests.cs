@@ -86,6 +86,8 @@ public sealed class TrackCheckTests
             "track.layouts[2]: checkpoints[1] at 560 m is not at least 20 m on" },
         { "a checkpoint on the finish line", r => ShippedTrack.Item(r, "layouts", 1)["checkpoints"] = new JsonArray(300, 560, 50),
             "track.layouts[1]: checkpoints[2] at 50 m is not at least 20 m on" },
+        { "a checkpoint's gate reaching across another stretch of road", r => { ShippedTrack.Point(r, 11)[0] = 20; ShippedTrack.Point(r, 11)[1] = 135; },
+            "track.layouts[1]: checkpoints[0]: its gate reaches" },
         { "a career layout with one checkpoint", r => ShippedTrack.Item(r, "layouts", 1)["checkpoints"] = new JsonArray(300),
             "track.layouts[1]: a career layout needs at least 2 checkpoints" },
         { "free ride with checkpoints", r => ShippedTrack.Item(r, "layouts", 0)["checkpoints"] = new JsonArray(300, 600),
