@@ -77,6 +77,27 @@ public sealed class MenuButtonTests : GarageRig
         Assert.Equal("MAIN", garage.menuname.Text);
     }
 
+    [Fact]
+    public void The_leaderboard_opens_under_its_own_title_and_back_returns_to_main()
+    {
+        main.m_ingame = 1;
+        OpenGarage();
+        Tap("LEADERBOARD");
+        var menu = Find(Content.Scenes.Garage.LeaderboardMenu.Name);
+        Assert.Same(menu, garage.menu_on);
+        Assert.True(menu.ActiveSelf);
+        Assert.False(Garage.mainmenu!.ActiveSelf);
+        Assert.Equal("LEADERBOARD", garage.menuname!.Text);
+
+        Tap("Update");
+        Assert.True(menu.ActiveSelf);
+        Assert.Equal("LEADERBOARD", garage.menuname.Text);
+
+        Tap("Back");
+        Assert.True(Garage.mainmenu.ActiveSelf);
+        Assert.Equal("MAIN", garage.menuname.Text);
+    }
+
     /// <summary>Each reached entry shows its own picture, entry i at index i; the money entry also opens card 49.</summary>
     [Fact]
     public void Reached_achievements_show_their_own_pictures()

@@ -25,7 +25,9 @@ public static class MainMenu
         new("CAREER", "50 EVENTS IN TEN STAGES", 48, CareerMenu.Name, garage.CareerTitle, Message: DriveMenu.NoCar, Accent: true),
         new("SHOWROOM", "54 CARS TO BUY AND UNLOCK", 1, ShowroomMenu.Name, "SHOWROOM"),
         new("MY CARS", "CHOOSE, TUNE OR SELL", 3, MyCarsMenu.Name, "MY CARS", Message: MyCarsMenu.NoCars),
-        new("LEADERBOARD", "THE TOP 100 DRIFTERS", 65, LeaderboardMenu.Name, "LEADERBOARD", Online: true),
+        // 25 opens the table under its title after sending the player's newest values and statistics; the
+        // table's own UPDATE asks again with 65.
+        new("LEADERBOARD", "THE TOP 100 DRIFTERS", 25, LeaderboardMenu.Name, "LEADERBOARD", Online: true),
         new("ACHIEVEMENTS", "FIVE CARS TO EARN", 25, AchievementsMenu.Name, "ACHIEVEMENTS"),
         new("SETTINGS", "SOUND, MUSIC, QUALITY, LINKS", 0, SettingsMenu.Name, "SETTINGS"),
         new("SAVE AND QUIT", "SEE YOU ON THE TRACK", 70, null, ""),
