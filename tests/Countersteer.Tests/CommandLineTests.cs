@@ -27,6 +27,24 @@ public sealed class CommandLineTests
         var json = GameProcess.LastJsonLine(stdout);
         Assert.True((double)json["realtime_factor"]! > 0);
         Assert.True(json.ContainsKey("wall_seconds"));
+        Assert.False(json.ContainsKey("spawns"));   // no traffic there
+    }
+
+    /// <summary>On the free ride the benchmark times each traffic spawn and removal and every step apart.</summary>
+    [Fact]
+    public void BenchSimOnTheMapTimesTheTrafficSpawns()
+    {
+        var dir = Directory.CreateTempSubdirectory("countersteer-bench-map");
+        var (code, stdout, stderr) = GameProcess.Run("bench", "sim", "--scene", "Map", "--bot", "--seconds", "20", "--seed", "1",
+            "--data-dir", dir.FullName);
+        dir.Delete(true);
+        Assert.True(code == 0, stderr);
+        var json = GameProcess.LastJsonLine(stdout);
+        Assert.True((int)json["spawns"]! > 0, stdout);
+        Assert.True((long)json["spawn_bytes_median"]! > 0, stdout);
+        foreach (var key in new[] { "spawn_ms_median", "spawn_ms_max", "spawn_bytes_max", "despawns", "despawn_ms_max",
+                     "step_ms_median", "step_ms_max", "spawn_step_ms_max", "despawn_step_ms_max" })
+            Assert.True(json.ContainsKey(key), key);
     }
 
     /// <summary>Nothing a command does not take runs as if unsaid: each is refused, named, before anything runs.</summary>

@@ -30,6 +30,9 @@ public partial class TrafficManager : Behaviour
     /// <summary>What the run has seen: cars placed, cars removed, the most alive at once, player hits and near misses.</summary>
     public int spawned, despawned, maxLive, crashes, nearMisses;
 
+    /// <summary>Set by the simulation benchmark to time every spawn and removal; null in a game.</summary>
+    public static ITrafficWatch? Watch;
+
     protected override void Awake()
     {
         for (int r = 0; r < Routes; r++)
@@ -67,6 +70,7 @@ public partial class TrafficManager : Behaviour
         if (!Spawns(RandomA, TrafCount.Count) || nodePos is null) return;
         var template = TrafPref[Platform.Random.Range(0, Templates)];
         if (template is null) return;
+        Watch?.Before();
         var car = GameObject.Instantiate(template, nodePos.Position, nodePos.Rotation);
         if (trafparent is not null) car.Transform.SetParent(trafparent.Transform, false);
         if (car.GetComponent<CarEngine>() is { } engine)
@@ -75,6 +79,7 @@ public partial class TrafficManager : Behaviour
             engine.currectNode = nodeNum;
         }
         TrafCount.Add(car);
+        Watch?.Spawned();
         spawned++;
         maxLive = Math.Max(maxLive, TrafCount.Count);
     }
@@ -82,9 +87,11 @@ public partial class TrafficManager : Behaviour
     /// <summary>Takes a car off the live list and destroys it, once.</summary>
     public void Remove(GameObject car)
     {
+        Watch?.Before();
         if (!TrafCount.Remove(car)) return;
         despawned++;
         GameObject.Destroy(car);
+        Watch?.Removed();
     }
 
     public static TrafficManager? Find() => GameObject.Find(ObjectName)?.GetComponent<TrafficManager>();

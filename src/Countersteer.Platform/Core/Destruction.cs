@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Countersteer.Platform;
 
 /// <summary>
@@ -9,6 +11,9 @@ internal static class Destruction
     static readonly List<GameObject> objects = new();
     static readonly List<Component> components = new();
     static readonly List<(GameObject obj, double dueTime)> delayed = new();
+
+    /// <summary>Wall seconds the last frame's removals took, 0 when it removed nothing (timed only then).</summary>
+    public static double LastSeconds { get; private set; }
 
     public static void Mark(GameObject? obj, float delaySeconds)
     {
@@ -41,6 +46,7 @@ internal static class Destruction
             delayed.RemoveAt(i);
             Mark(obj, 0);
         }
+        long began = components.Count > 0 || objects.Count > 0 ? Stopwatch.GetTimestamp() : 0;
         while (components.Count > 0 || objects.Count > 0)
         {
             var cs = components.ToArray();
@@ -51,6 +57,7 @@ internal static class Destruction
             foreach (var o in os) DestroyNow(o);
         }
         SceneManager.Live.Compact();
+        LastSeconds = began == 0 ? 0 : Stopwatch.GetElapsedTime(began).TotalSeconds;
     }
 
     /// <summary>Removes an object and everything below it right away, children first.</summary>
@@ -89,5 +96,6 @@ internal static class Destruction
         objects.Clear();
         components.Clear();
         delayed.Clear();
+        LastSeconds = 0;
     }
 }

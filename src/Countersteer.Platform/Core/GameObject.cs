@@ -191,6 +191,10 @@ public sealed class GameObject
     public static void Destroy(GameObject? obj, float delaySeconds = 0) => Destruction.Mark(obj, delaySeconds);
     public static void Destroy(Component? component) => Destruction.Mark(component);
 
+    /// <summary>Wall seconds the removals at the end of the last frame took, 0 when it removed nothing: what a
+    /// benchmark reads to see what taking objects away costs.</summary>
+    public static double LastRemovalSeconds => Destruction.LastSeconds;
+
     /// <summary>Keeps a root object (and its children) alive across scene loads.</summary>
     public static void DontDestroyOnLoad(GameObject obj)
     {

@@ -97,9 +97,11 @@ public static class BenchCommand
         float warmUpSeconds = career is null ? WarmUpSeconds : 0;
         if (warmUpSeconds > 0) HeadlessRunner.RunLoaded(warmUpSeconds);
         warmUp.Stop();
+        // On a map with traffic every spawn, removal and frame is timed as well.
+        using var traffic = career is null ? TrafficCost.Attach(seconds) : null;
         var clock = Stopwatch.StartNew();
         float start = Time.Seconds;
-        if (career is null) HeadlessRunner.RunLoaded(seconds);
+        if (career is null) HeadlessRunner.RunLoaded(seconds, afterFrame: traffic is null ? null : traffic.AfterFrame);
         else career.RunToResult(seconds);
         driving.Dispose();
         double wall = clock.Elapsed.TotalSeconds;
@@ -116,6 +118,7 @@ public static class BenchCommand
         };
         // An event timed to the end of its time allowed instead of its finish is no whole event: say which it was.
         if (career is not null) line["finished"] = CareerRun.Finished;
+        traffic?.Report(line);
         JsonLine.Print(line);
         return 0;
     }

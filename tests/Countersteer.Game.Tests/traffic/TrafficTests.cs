@@ -94,6 +94,42 @@ public sealed class TrafficTests : ScoringRig
         Assert.Equal((6, 6), (manager.TrafCount.Count, manager.maxLive));
     }
 
+    /// <summary>What the benchmark times: one report per car placed and per car taken away, each after its start;
+    /// none for a request the draw or the cap turns down, or for a car removed twice.</summary>
+    [Fact]
+    public void A_watch_hears_of_each_car_placed_and_taken_away_once()
+    {
+        var watch = new CountingWatch();
+        TrafficManager.Watch = watch;
+        try
+        {
+            Requests(300, 3, keepCars: true);
+            var car = manager.TrafCount[0];
+            manager.Remove(car);
+            manager.Remove(car);
+            Assert.Equal((6, 1), (watch.Spawns, watch.Removals));
+            Assert.Equal((manager.spawned, manager.despawned), (watch.Spawns, watch.Removals));
+        }
+        finally { TrafficManager.Watch = null; }
+    }
+
+    sealed class CountingWatch : ITrafficWatch
+    {
+        public int Spawns, Removals;
+        bool started;
+
+        public void Before() => started = true;
+        public void Spawned() => Spawns += Ended();
+        public void Removed() => Removals += Ended();
+
+        int Ended()
+        {
+            Assert.True(started);
+            started = false;
+            return 1;
+        }
+    }
+
     [Fact]
     public void A_car_takes_its_node_at_the_spawn_and_a_node_off_the_route_removes_it()
     {
