@@ -21,7 +21,7 @@ public static class GlobalState
         garage.ResetScreen();
         WebLinks.UseSite(WebLinks.DefaultSite);
         startgame.ResetDrivingRecord();
-        TrafficManager.ResetPlayerCar();
+        TrafficManager.ResetShared();
         Routes.Path.Show = false;
         ButRes.ResetCar();
     }

@@ -13,7 +13,8 @@ public partial class TrafficManager : Behaviour
 
     public static GameObject? CarPhys;
 
-    public static void ResetPlayerCar() => CarPhys = null;
+    /// <summary>The class-level fields back to none: the player car and the benchmark's watch.</summary>
+    public static void ResetShared() => (CarPhys, Watch) = (null, null);
 
     /// <summary>Traffic rarity: a request succeeds one time in <see cref="trafmult"/> when it is 3 or more, never otherwise.</summary>
     public int trafmult = 3;
