@@ -186,8 +186,10 @@ internal sealed class LitShader : IDisposable
         uniform vec3 uAmbient;
         uniform vec3 uCameraPos;
         uniform vec2 uFlags;      // x: unlit (as UNLIT), y: the model matrix mirrors (turns the winding round once more)
-        uniform vec4 uGloss;      // highlight strength, highlight exponent, rim light, sheen amount
+        uniform vec4 uGloss;      // highlight strength, highlight exponent, sky reflection, sheen amount
         uniform vec3 uSheen;      // the colour paint turns toward at grazing angles
+        uniform vec3 uSkyHorizon; // the sky a glossy surface mirrors: its colour at the horizon and overhead
+        uniform vec3 uSkyZenith;
         out vec4 finalColor;
         """ + ShadowLookup + Fog + """
         void main()
@@ -202,15 +204,24 @@ internal sealed class LitShader : IDisposable
             // Far off a shadow is smaller than a pixel and the haze hides it: those pixels skip the maps.
             if (sunUp > 0.0 && uFlags.x < 0.5 && d < uShadow.w) sunUp *= Sunlit();
             vec3 lit = base.rgb * (uAmbient + uLightColor * sunUp);
-            // Paint, glass and metal only: the sheen at grazing angles, the sun's highlight and the rim light.
+            // Paint, glass and metal only: the clear coat mirrors the sky (the horizon's pale band along the flanks,
+            // the zenith on the roof, the dark ground below), more at grazing angles; metallic and pearl paint turn
+            // toward their sheen colour there; the sun leaves a tight highlight with a broad glow round it, the glow
+            // tinted by the sheen so metal flake and pearl read in it.
             if (GLOSSY && (uGloss.x > 0.0 || uGloss.w > 0.0))
             {
                 vec3 toEye = normalize(uCameraPos - fragWorld);
-                float grazing = pow(1.0 - clamp(dot(n, toEye), 0.0, 1.0), 3.0);
+                float facing = clamp(dot(n, toEye), 0.0, 1.0);
+                float edge = 1.0 - facing;
+                float grazing = edge * edge * edge;
                 lit = mix(base.rgb, uSheen, uGloss.w * grazing) * (uAmbient + uLightColor * sunUp);
-                vec3 halfway = normalize(toEye - uLightDir);
-                float spot = pow(max(dot(n, halfway), 0.0), uGloss.y) * step(1e-4, sunUp);
-                lit += uLightColor * (uGloss.x * spot) + (uAmbient * 1.6 + vec3(0.08)) * (uGloss.z * grazing);
+                float up = reflect(-toEye, n).y;
+                // The sky is brighter than any lit paint, so its mirror image is too.
+                vec3 mirrored = up >= 0.0 ? mix(uSkyHorizon, uSkyZenith, sqrt(up)) * 1.35 : uSkyHorizon * (0.3 - 0.15 * min(-up * 4.0, 1.0));
+                lit = mix(lit, mirrored, uGloss.z * (0.25 + 0.75 * edge * edge));
+                float toSun = max(dot(n, normalize(toEye - uLightDir)), 0.0) * step(1e-4, sunUp);
+                float spot = pow(toSun, uGloss.y), glow = pow(toSun, uGloss.y * 0.12);
+                lit += uLightColor * uGloss.x * (spot + 0.45 * glow * mix(vec3(1.0), uSheen * 1.6, uGloss.w));
             }
             vec3 rgb = UNLIT ? base.rgb : lit;
             finalColor = vec4(Fogged(rgb, d), base.a);
@@ -237,7 +248,7 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
-    readonly int lightDir, lightColor, ambient, cameraPos, fog, fogColor, flags, texTransform, gloss, sheen;
+    readonly int lightDir, lightColor, ambient, cameraPos, fog, fogColor, flags, texTransform, gloss, sheen, skyHorizon, skyZenith;
     readonly int shadow, lightAcross, lightUp, lightAlong, shadowOffset, stillPlace, movingPlace, mapDepths;
     Vector2 lastFlags = new(float.NaN);
     Vector4 lastTexTransform = new(float.NaN), lastGloss = new(float.NaN);
@@ -248,7 +259,7 @@ internal sealed class LitShader : IDisposable
     public enum Variant { Single, Instanced, Billboards }
 
     /// <summary>What a material's fragments need: the base colour only, sun and ambient light, or those with the
-    /// highlight, sheen and rim light of paint, glass and metal.</summary>
+    /// highlight, sheen and sky reflection of paint, glass and metal.</summary>
     public enum Look { Unlit, Plain, Glossy }
 
     /// <param name="shadowMode">0 none, 1 hard, 2 soft (<see cref="ShadowModeOf"/>).</param>
@@ -276,6 +287,8 @@ internal sealed class LitShader : IDisposable
         texTransform = Raylib.GetShaderLocation(Shader, "uTexTransform");
         gloss = Raylib.GetShaderLocation(Shader, "uGloss");
         sheen = Raylib.GetShaderLocation(Shader, "uSheen");
+        skyHorizon = Raylib.GetShaderLocation(Shader, "uSkyHorizon");
+        skyZenith = Raylib.GetShaderLocation(Shader, "uSkyZenith");
         shadow = Raylib.GetShaderLocation(Shader, "uShadow");
         lightAcross = Raylib.GetShaderLocation(Shader, "uLightAcross");
         lightUp = Raylib.GetShaderLocation(Shader, "uLightUp");
@@ -348,7 +361,16 @@ internal sealed class LitShader : IDisposable
         var fogValues = new Vector4(FogModeNow(), RenderSettings.FogStart, RenderSettings.FogEnd, RenderSettings.FogDensity);
         Raylib.SetShaderValue(Shader, fog, fogValues, ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(Shader, fogColor, Rgb(RenderSettings.FogColor), ShaderUniformDataType.Vec3);
+        var (horizon, zenith) = MirroredSky();
+        Raylib.SetShaderValue(Shader, skyHorizon, horizon, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, skyZenith, zenith, ShaderUniformDataType.Vec3);
     }
+
+    /// <summary>The sky glossy surfaces mirror: the scene's sky, or without one a sky made from the fog's colour,
+    /// deeper overhead.</summary>
+    static (Vector3 Horizon, Vector3 Zenith) MirroredSky() => RenderSettings.Sky is { } sky
+        ? (Rgb(sky.Horizon), Rgb(sky.Zenith))
+        : (Rgb(RenderSettings.FogColor), Rgb(RenderSettings.FogColor) * new Vector3(0.55f, 0.7f, 0.95f));
 
     public void SetDraw(bool unlit, bool mirrored, Vector4 textureTransform, Vector4 glossValues, Vector3 sheenColour)
     {

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Countersteer.Cli;
 using Countersteer.Commands;
+using Countersteer.Desktop;
 
 namespace Countersteer;
 
@@ -60,6 +61,11 @@ public static class Program
             Console.Error.WriteLine($"countersteer: {e.Message}");
             Console.Error.WriteLine(Usage);
             return 2;
+        }
+        catch (WindowUnavailableException e)
+        {
+            Console.Error.WriteLine($"countersteer: {e.Message}");
+            return 1;
         }
     }
 }

@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Countersteer.Game;
 using Countersteer.Platform;
 
@@ -35,6 +36,27 @@ public sealed class CareerEventTests
             Assert.NotNull(GhostFile.Read(10));
         }
         finally { dir.Delete(true); }
+    }
+
+    [Fact]
+    public void The_event_benchmark_times_the_run_sim_reports_to_its_finish()
+    {
+        // Both drive the same car from a fresh data directory, so the benchmark times the very run sim prints.
+        static JsonObject Last(params string[] args)
+        {
+            var dir = Directory.CreateTempSubdirectory("countersteer-career");
+            try
+            {
+                var (code, stdout, stderr) = GameProcess.Run([.. args, "--data-dir", dir.FullName]);
+                Assert.True(code == 0, stderr);
+                return GameProcess.LastJsonLine(stdout);
+            }
+            finally { dir.Delete(true); }
+        }
+        var sim = Last("sim", "--event", "2", "--bot");
+        var bench = Last("bench", "sim", "--event", "2", "--bot");
+        Assert.True((bool)sim["finished"]! && (bool)bench["finished"]!, bench.ToJsonString());
+        Assert.Equal((float)sim["sim_seconds"]!, (float)bench["sim_seconds"]!, 2);
     }
 
     [Theory]

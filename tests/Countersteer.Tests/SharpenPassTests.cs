@@ -1,4 +1,5 @@
 using System.Numerics;
+using Countersteer.Desktop;
 using Countersteer.Game;
 using Raylib_cs;
 
@@ -18,9 +19,7 @@ public sealed class SharpenPassTests
     {
         Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
             "no display: run the tests with scripts/test, which starts a virtual one");
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(Width, Height, "sharpen");
+        NativeWindow.Open(Width, Height, "sharpen", ConfigFlags.HiddenWindow);
         try
         {
             var plain = Render(null);

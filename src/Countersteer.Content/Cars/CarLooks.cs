@@ -28,7 +28,7 @@ public static class CarLooks
     /// <summary>The stock dress of a bare model before a record is applied.</summary>
     static readonly Material StockRim = new(new Color(0.72f, 0.74f, 0.78f), name: "Rim") { Gloss = 1, Shininess = 70, Rim = 0.2f };
     static readonly Material NoNeon = new(new Color(0.1f, 0.1f, 0.11f), name: "NeonNone");
-    static readonly Material Glass = new(new Color(0.2f, 0.25f, 0.31f), name: "Glass") { Gloss = 1.2f, Shininess = 90, Rim = 0.9f };
+    static readonly Material Glass = new(new Color(0.1f, 0.12f, 0.15f), name: "Glass") { Gloss = 1.3f, Shininess = 110, Rim = 0.85f };
     static readonly Material ClearDecal = new(Color.Clear, ShaderKind.Transparent, "GlassDecalNone");
     static readonly Material Shadow = new(new Color(0, 0, 0, 0.62f), ShaderKind.Transparent, "Shadow") { MainTexture = ShadowTexture.Blob };
 
@@ -41,7 +41,7 @@ public static class CarLooks
     {
         var s = m.Shape;
         var parts = PartMeshes.Body(s);
-        var paint = new Material(m.Paint, name: "Paint") { Gloss = 0.8f, Shininess = 55, Rim = 0.35f };
+        var paint = new Material(m.Paint, name: "Paint") { Gloss = 0.8f, Shininess = 60, Rim = 0.5f };
 
         var body = Child(car, "BodyMesh", Vector3.Zero);
         Draw(Child(body, "bodycolor", Vector3.Zero), parts.Paint, paint);

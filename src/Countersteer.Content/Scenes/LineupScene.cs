@@ -39,11 +39,13 @@ public static class LineupScene
         camera.Transform.Rotation = Rotation.LookRotation(centre + new Vector3(-1, 0, 1.5f) - camera.Transform.Position);
     }
 
-    /// <summary>A late-afternoon sun from behind the camera's left, so the cars show a lit side and a shadow side.</summary>
+    /// <summary>A late-afternoon sun from behind the camera's left, so the cars show a lit side and a shadow side,
+    /// under a sky from a pale warm horizon to a deep blue overhead that the paint and glass mirror.</summary>
     public static void Light()
     {
+        RenderSettings.Sky = new SkyGradient(new Color(0.86f, 0.82f, 0.74f), new Color(0.2f, 0.36f, 0.66f));
         RenderSettings.AmbientColor = new Color(0.34f, 0.36f, 0.42f);
-        RenderSettings.FogColor = new Color(0.66f, 0.73f, 0.82f);
+        RenderSettings.FogColor = new Color(0.86f, 0.82f, 0.74f);
         RenderSettings.FogStart = 120;
         RenderSettings.FogEnd = 600;
         var sun = new GameObject("Sun");

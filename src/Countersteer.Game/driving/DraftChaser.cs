@@ -29,6 +29,9 @@ public sealed class DraftChaser
     public float RunUpSpeed = 12;
     /// <summary>Seconds at most the slide is held, and radians the wheel leans at most towards the partner's wake in it.</summary>
     public float FlickSeconds = 1.2f, MaxSteerTrim = 0.2f;
+    /// <summary>Throttle while the flick is caught. Full: the partner's tail now swings out in the corners and it
+    /// leaves them slower, and a catch on a trailing throttle dropped the car out of the zone within half a second.</summary>
+    public float CatchThrottle = 1;
     /// <summary>m/s of the partner under which a flick behind it would not score.</summary>
     public float MinFlickSpeed = 15;
     /// <summary>Radians the road may turn over <see cref="StraightReach"/> metres ahead for a run-up.</summary>
@@ -87,7 +90,7 @@ public sealed class DraftChaser
                 if (slide.State == DriftDriver.Phase.Recover)
                 {
                     float steer = (car.FrontAxleCourse + 0.5f * toWake) * (180f / MathF.PI) / SteerLockDegrees;
-                    command = new(0.3f, Math.Clamp(steer, -1f, 1f), false);
+                    command = new(CatchThrottle, Math.Clamp(steer, -1f, 1f), false);
                 }
                 else if (slide.State == DriftDriver.Phase.Approach && phaseTime > 0.2f) Enter(Phase.Follow);
                 break;

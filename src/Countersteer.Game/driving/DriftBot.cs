@@ -110,17 +110,38 @@ public sealed class DriftBot : Behaviour
 
         // The bot plays with the controls its hands use, as a player picks keyboard or touch in the settings.
         game.PCControls = Hands != InputMode.Touch;
+        // The driver thinks again only when the car has moved: in a window a frame often comes between two physics
+        // steps, and a slide caught by how fast the tail swings read a swing of nothing there and one of 1.2 times
+        // the truth on the next frame. Judged over the game time the car has moved (whole physics steps, so a step
+        // reads exactly its length at any time of the run), the driver drives the same at any frame rate; the hands
+        // still work every frame. The points are another matter: the game scores every drawn frame, so the same
+        // drive banks some 1.2 times as much at 60 frames a second as at 50.
+        float moved = thought ? MathF.Round((Time.FixedTime - lastThought) / Time.FixedDeltaTime) * Time.FixedDeltaTime : Time.DeltaTime;
+        if (moved > 0 || !thought)
+        {
+            lastThought = Time.FixedTime;
+            thought = true;
+            command = Think(car, body, moved);
+        }
+        hands.Apply(command, Time.DeltaTime);
+    }
+
+    DriverCommand command;
+    float lastThought;
+    bool thought;
+
+    DriverCommand Think(carphys car, Rigidbody body, float dt)
+    {
         var t = car.Transform;
         float speed = body.Velocity.Length();
-        var command = Mode switch
+        return Mode switch
         {
             Course.Checkpoints => route.Drive(t.Position, t.Forward, speed),
-            Course.TrackDrift => track.Drive(t.Position, t.Forward, body.Velocity, View(car, body, t, speed), Time.DeltaTime),
+            Course.TrackDrift => track.Drive(t.Position, t.Forward, body.Velocity, View(car, body, t, speed), dt),
             Course.Draft when partner is not null => chaser.Drive(t.Position, t.Forward, View(car, body, t, speed),
-                partner.Position, partner.Velocity, draftZone?.activate_t == true, Time.DeltaTime),
-            _ => DriveSlide(car, body, t, speed),
+                partner.Position, partner.Velocity, draftZone?.activate_t == true, dt),
+            _ => DriveSlide(car, body, t, speed, dt),
         };
-        hands.Apply(command, Time.DeltaTime);
     }
 
     static DriverView View(carphys car, Rigidbody body, Transform t, float speed)
@@ -130,13 +151,13 @@ public sealed class DriftBot : Behaviour
         return new DriverView(speed, MathF.Atan2(local.X, MathF.Max(local.Z, 0.5f)), car.driftSide);
     }
 
-    DriverCommand DriveSlide(carphys car, Rigidbody body, Transform t, float speed)
+    DriverCommand DriveSlide(carphys car, Rigidbody body, Transform t, float speed, float dt)
     {
         var view = View(car, body, t, speed);
         slide.Direction = approach.Direction = Direction;
         approach.Centre = SkidpadCentre;
         approach.Radius = SkidpadRadius;
-        var (run, atEntry) = approach.Drive(t.Position, t.Forward, speed, Time.DeltaTime);
-        return slide.Drive(view, Time.DeltaTime, run, atEntry);
+        var (run, atEntry) = approach.Drive(t.Position, t.Forward, speed, dt);
+        return slide.Drive(view, dt, run, atEntry);
     }
 }

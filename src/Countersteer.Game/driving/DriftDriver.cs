@@ -38,6 +38,8 @@ public sealed class DriftDriver
     public float TargetSlip = 0.42f;
     /// <summary>m/s the throttle aims at in the slide.</summary>
     public float SlideSpeed = 26f;
+    /// <summary>The least throttle held in the slide.</summary>
+    public float MinDrive = 0.05f;
     /// <summary>Full steering lock in degrees: steering input 1.</summary>
     public float SteerLockDegrees = 20;
     /// <summary>Radians of steer added in the slide for this frame, towards where a track's line goes; 0 on the
@@ -86,7 +88,7 @@ public sealed class DriftDriver
         lastSlip = slip;
         float steerRad = car.FrontAxleCourse + SteerTrim + Direction * (Proportional * error + Integral * integral - Damping * slipRate + Bias);
         float steer = Math.Clamp(steerRad * (180f / MathF.PI) / SteerLockDegrees, -1f, 1f);
-        float drive = Math.Clamp(0.6f + 0.15f * (SlideSpeed - car.Speed) + 0.5f * error, 0.05f, 1f);
+        float drive = Math.Clamp(0.6f + 0.15f * (SlideSpeed - car.Speed) + 0.5f * error, MinDrive, 1f);
         return new(drive, steer, false);
     }
 

@@ -14,11 +14,18 @@ public sealed class TrackDrifter
     // The slide starts at 28 m/s with 0.5 s of full lock and the throttle held. The hand brake cuts the drive, so a
     // slide thrown in with it began 4-5 m/s slower, too slow to hold out to a bend's line (12-14 s of 120 s drifted
     // on Track_a with it, 17 s without).
-    public readonly DriftDriver Slide = new() { EntrySpeed = 28, EntrySeconds = 0.5f };
+    // In a bend the slide keeps at least 0.4 throttle: with the skidpad's 0.05 the driver lifted wherever the bend
+    // asked for less speed than the car carried, and the slide died within 2 s.
+    public readonly DriftDriver Slide = new() { EntrySpeed = 28, EntrySeconds = 0.5f, MinDrive = 0.4f };
     readonly StuckRecovery recovery = new();
 
-    /// <summary>m/s held in a slide round the skidpad's 42 m circle; wider bends are slid faster, tighter slower.</summary>
+    /// <summary>m/s the hands hold in a slide round the skidpad's 42 m circle. A bend of that radius is slid
+    /// <see cref="BendSlideLift"/> faster, wider bends faster still, tighter slower: the throttle kept on keeps the
+    /// tail out where the line's radius alone asked the driver to lift.</summary>
     public float BaseSlideSpeed = 26;
+    /// <summary>Sliding the bends at the skidpad's speed, the bot drifted 7 % of its laps (event 0-14, stick and
+    /// keys, 217 s of 3267); 6 m/s more with the throttle floor, the lower entry turn and radius below, 9 % (303 s of 3439).</summary>
+    public float BendSlideLift = 6;
     public float CruiseSpeed = 34, SteerLockDegrees = 20;
     /// <summary>On grip the wheel follows this share of the front axle's course, and steers at the line with a gain
     /// that falls off above <see cref="GripSteerSpeed"/> m/s.</summary>
@@ -29,12 +36,12 @@ public sealed class TrackDrifter
     public float CarefulGrip = 6, CarefulBraking = 4, CarefulMetres = 300;
     /// <summary>Radians the road must turn over the next <see cref="BendReach"/> metres for a slide to start, and
     /// under which a slide ends.</summary>
-    public float EntryTurn = 0.45f, ExitTurn = 0.12f, BendReach = 30;
+    public float EntryTurn = 0.35f, ExitTurn = 0.12f, BendReach = 30;
     /// <summary>Metres to the outside of the line the car runs up a bend on, and metres inside and outside of the
     /// line at which a slide is given up.</summary>
     public float OutsideLine = 4, MaxInside = 7, MaxOutside = 5;
     /// <summary>Metres of radius under which a bend is driven on grip, not slid.</summary>
-    public float MinSlideRadius = 20;
+    public float MinSlideRadius = 15;
     /// <summary>Radians the wheel leans at most towards the line in a slide.</summary>
     public float MaxSteerTrim = 0.2f;
 
@@ -57,7 +64,8 @@ public sealed class TrackDrifter
         float course = flatVelocity.Length() > 1 ? Bearing(flatVelocity, position, MathF.Max(12, 0.8f * car.Speed)) : bearing;
         Slide.SteerTrim = Math.Clamp(course, -MaxSteerTrim, MaxSteerTrim);
         float radius = BendReach / MathF.Max(0.05f, MathF.Abs(turnAhead));
-        Slide.SlideSpeed = Math.Clamp(BaseSlideSpeed * MathF.Sqrt(radius / 42), 16, BaseSlideSpeed + 6);
+        float bendSpeed = BaseSlideSpeed + BendSlideLift;
+        Slide.SlideSpeed = Math.Clamp(bendSpeed * MathF.Sqrt(radius / 42), 16, bendSpeed + 6);
         // The slide ends where the road stops turning, or where it has carried the car too far to the inside or the
         // outside (a slide that runs wide leaves the asphalt, where nothing scores, and misses the checkpoints).
         float inside = Slide.Direction * Line.Side(position);

@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Countersteer.Game;
 
 /// <summary>
-/// The content check of "events.json": every value of every event in range, the numbers 0 to 49 each used once, the
+/// The content check of "events.json": every value of every event in range, the numbers 0 to 49 and each name used once, the
 /// map codes those of tracks, in one run. Whether each track and layout exists is the track files' part
 /// (see the content's event links). A catalogue is made only when nothing is wrong.
 /// </summary>
@@ -30,6 +30,9 @@ public static class EventCheck
         file.ReportUnknownKeys();
         foreach (var twice in events.GroupBy(e => e.event_num).Where(g => g.Count() > 1))
             problems.Add($"events: event_num {Number(twice.Key)} is used {Number(twice.Count())} times");
+        // The career screen tells events apart by their names alone.
+        foreach (var twice in events.GroupBy(e => e.name).Where(g => g.Key.Length > 0 && g.Count() > 1))
+            problems.Add($"events: the name \"{twice.Key}\" is used {Number(twice.Count())} times");
         var missing = Enumerable.Range(0, EventCatalogue.EventCount).Except(events.Select(e => e.event_num)).ToArray();
         if (missing.Length > 0) problems.Add($"events: no event_num {string.Join(", ", missing.Select(Number))}");
         if (problems.Count == 0) catalogue = new EventCatalogue(events.OrderBy(e => e.event_num).ToArray(), toCome);

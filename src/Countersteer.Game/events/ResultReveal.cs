@@ -16,8 +16,9 @@ public static class ResultReveal
         _ => RevealStep.None,
     };
 
-    /// <summary>One frame of the points count-up on the finish screen: steps of floor(dt × 30000) until it reaches the
-    /// run's points, then exactly those; true once it is there.</summary>
+    /// <summary>One frame of the points count-up on the finish screen: steps of floor(dt × 30000), the last one cut
+    /// short at the run's points, then exactly those; true once it is there. A full last step would show a total the
+    /// run never scored for a frame, and the stars of it: a starless run close under its target showed a star.</summary>
     public static (float Shown, bool Done) CountUp(float shown, float points, float dt) =>
-        shown < points ? (shown + MathF.Floor(dt * 30000), false) : (points, true);
+        shown < points ? (MathF.Min(shown + MathF.Floor(dt * 30000), points), false) : (points, true);
 }

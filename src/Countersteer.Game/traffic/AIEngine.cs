@@ -26,10 +26,14 @@ public sealed class AIEngine : Behaviour
 
     /// <summary>Laps finished, counted each time the target wraps to node 0.</summary>
     public int laps;
+    /// <summary>Time spent sliding at a drift angle.</summary>
+    public readonly SlideMeter slide = new();
+    Rigidbody? body;
 
     protected override void Start()
     {
-        if (GetComponent<Rigidbody>() is { } body) body.CenterOfMass = centerOfMass;
+        body = GetComponent<Rigidbody>();
+        if (body is not null) body.CenterOfMass = centerOfMass;
         nodes.Clear();
         if (path is not null) TrafficManager.AddDescendants(path, nodes);
         if (nodes.Count == 0)
@@ -56,6 +60,7 @@ public sealed class AIEngine : Behaviour
             }
         }
         float dt = Time.FixedDeltaTime;
+        if (body is not null) slide.Add(Transform.Forward, body.Velocity, dt);
         if (wheelFL is not null) wheelFL.SteerAngle = NodeSteer.Ease(wheelFL.SteerAngle, targetSteerAngle, dt, turnSpeed);
         if (wheelFR is not null) wheelFR.SteerAngle = NodeSteer.Ease(wheelFR.SteerAngle, targetSteerAngle, dt, turnSpeed);
     }

@@ -31,11 +31,7 @@ public sealed class TunBut : Behaviour
     public void Click(garage g)
     {
         SceneSounds.Click(2);
-        if (g.ch_but is { } marker)
-        {
-            if (parentMenu is not null) marker.Transform.SetParent(parentMenu.Transform, true);
-            marker.Transform.Position = Transform.Position with { Z = 0 };
-        }
+        if (g.ch_but is { } marker) ButtonsMenu.MarkOn(marker, Transform, parentMenu);
         var c = g.CatalogueRecordOfCurrent();
         switch (but_num)
         {

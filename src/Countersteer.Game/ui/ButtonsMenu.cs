@@ -79,6 +79,16 @@ public partial class ButtonsMenu : Behaviour
         if (Garage?.ch_but is { IsDestroyed: false } marker) marker.Transform.Position = ParkedMarker;
     }
 
+    /// <summary>Puts the selection marker over <paramref name="entry"/> (under <paramref name="parent"/> when one is
+    /// given, so it scrolls with the list), framing it with 4 pixels to spare on each side whatever its size.</summary>
+    public static void MarkOn(GameObject marker, Transform entry, GameObject? parent)
+    {
+        if (parent is not null) marker.Transform.SetParent(parent.Transform, true);
+        marker.Transform.Position = entry.Position with { Z = 0 };
+        if (marker.GetComponent<RectTransform>() is { } frame && entry.GameObject.GetComponent<RectTransform>() is { } box)
+            frame.SizeDelta = box.SizeDelta + new System.Numerics.Vector2(8, 8);
+    }
+
     /// <summary>Takes the preview model off the turntable.</summary>
     public static void DropPreview()
     {

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Countersteer.Platform;
 
 namespace Countersteer.Game;
@@ -19,8 +18,6 @@ public class achiv : Behaviour
     {
         if (Ach_text is not null) Ach_text.Text = Ach_mess ?? "";
         if (GameObject.Find("garagescript")?.GetComponent<garage>()?.ch_but is not { IsDestroyed: false } marker) return;
-        if (parentMenu is not null) marker.Transform.SetParent(parentMenu.Transform, true);
-        var at = Transform.Position;
-        marker.Transform.Position = new Vector3(at.X, at.Y, 0);
+        ButtonsMenu.MarkOn(marker, Transform, parentMenu);
     }
 }

@@ -28,7 +28,8 @@ public sealed class Material
     public float Gloss;
     /// <summary>Tightness of that highlight (the Blinn-Phong exponent): higher is a smaller, sharper spot.</summary>
     public float Shininess = 40;
-    /// <summary>Brightening toward the sky colour at grazing angles, 0 to 1: the soft edge light of paint.</summary>
+    /// <summary>How much of the sky a glossy surface mirrors, 0 to 1: a little face on, the full share at grazing
+    /// angles (the clear coat of paint, glass); 0 for matte surfaces.</summary>
     public float Rim;
     /// <summary>The colour the surface turns toward at grazing angles (metallic and pearl paint); alpha says how far.</summary>
     public Color Sheen = Color.Clear;

@@ -113,7 +113,7 @@ public static class BenchCommand
         driving.Dispose();
         double wall = clock.Elapsed.TotalSeconds;
         float simulated = Time.Seconds - start;
-        JsonLine.Print(new JsonObject
+        var line = new JsonObject
         {
             ["scene"] = scene,
             ["car"] = SimCommand.DrivenCar(scene, car),
@@ -122,7 +122,10 @@ public static class BenchCommand
             ["realtime_factor"] = JsonLine.Round(simulated / wall, 1),
             ["warmup_sim_seconds"] = JsonLine.Round(warmUpSeconds),
             ["warmup_wall_seconds"] = JsonLine.Round(warmUp.Elapsed.TotalSeconds, 4),
-        });
+        };
+        // An event timed to the end of its time allowed instead of its finish is no whole event: say which it was.
+        if (career is not null) line["finished"] = CareerRun.Finished;
+        JsonLine.Print(line);
         return 0;
     }
 }

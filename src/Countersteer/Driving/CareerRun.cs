@@ -40,6 +40,9 @@ public sealed class CareerRun
 
     static eventstart? FindRunner() => GameObject.Find("startevent")?.GetComponent<eventstart>();
 
+    /// <summary>True once the loaded event's last lap has finished.</summary>
+    public static bool Finished => FindRunner()?.Finished ?? false;
+
     /// <summary>Runs the loaded event, <paramref name="frameTime"/> game seconds a frame, until its result is on
     /// screen or the time allowed is up.</summary>
     public void RunToResult(float seconds, float frameTime = HeadlessRunner.DefaultFrameTime)
@@ -56,7 +59,7 @@ public sealed class CareerRun
     public void Report(JsonObject report)
     {
         var runner = FindRunner();
-        bool finished = runner?.Finished ?? false;
+        bool finished = Finished;
         report["event"] = definition.event_num;
         report["finished"] = finished;
         report["laps"] = runner is null ? 0 : finished ? runner.LapNum : runner.LapNum - 1;

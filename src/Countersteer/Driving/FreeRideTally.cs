@@ -26,7 +26,12 @@ public sealed class FreeRideTally
         report["pickups_collected"] = (int)(main.allpartcoll - pickupsBefore);
         var draft = GameObject.FindObjectOfType<aimult>();
         report["draft_seconds"] = JsonLine.Round(draft?.draftSeconds ?? 0, 2);
-        if (GameObject.FindObjectOfType<AIEngine>() is { } ai) { report["ai_laps"] = ai.laps; report["ai_node"] = ai.currectNode; }
+        if (GameObject.FindObjectOfType<AIEngine>() is { } ai)
+        {
+            report["ai_laps"] = ai.laps;
+            report["ai_node"] = ai.currectNode;
+            report["ai_drift_seconds"] = JsonLine.Round(ai.slide.Seconds, 2);
+        }
         report["heap_start_mb"] = JsonLine.Round(heapBefore / 1e6, 1);
         report["heap_end_mb"] = JsonLine.Round(GC.GetTotalMemory(forceFullCollection: true) / 1e6, 1);
         report["allocated_mb"] = JsonLine.Round(allocated / 1e6, 1);

@@ -34,6 +34,8 @@ public sealed class EventCatalogueTests
             "file.events[7]: event_num 50 is outside 0 to 49" },
         { "one number twice", r => Event(r, 8)["event_num"] = 3,
             "events: event_num 3 is used 2 times" },
+        { "one name twice", r => Event(r, 9)["name"] = Event(r, 0)["name"]!.GetValue<string>(),
+            "events: the name \"TAKAHASHI CIRCUIT I\" is used 2 times" },
         { "a number left out", r => Event(r, 8)["event_num"] = 3,
             "events: no event_num 8" },
         { "the free-ride map", r => Event(r, 2)["map_num"] = 1,

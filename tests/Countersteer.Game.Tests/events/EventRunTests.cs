@@ -59,6 +59,23 @@ public sealed class EventRunTests : EventRig
         Assert.Equal(points, Runner.tpoints_a);
         Assert.True(Runner.but_garage!.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(900, "none")]    // one count-up step (600 at this frame time) past the target of 1000
+    [InlineData(1400, "one")]    // one step past 1.5 times the target
+    public void The_finish_screen_shows_the_stars_of_the_points_counted_so_far(float points, string shown)
+    {
+        var images = new Texture2D?[] { null, new(1, 1, "one"), new(1, 1, "two"), new(1, 1, "three") };
+        (Runner.ev_star, Runner.ev_star_s) = (new GameObject("ev_star").AddComponent<UIImage>(), images);
+        Runner.ev_star.Texture = new Texture2D(1, 1, "none");
+        Go();
+        Lap();
+        eventstart.CurrentPoints = points;
+        Lap();
+        Seconds(4);
+        Assert.Equal((points, true), (Runner.tpoints_a, Runner.but_garage!.ActiveSelf));
+        Assert.Equal(shown, Runner.ev_star.Texture!.Name);
+    }
 }
 
 /// <summary>A career selection the scene cannot run is refused with a log line and runs as free ride.</summary>

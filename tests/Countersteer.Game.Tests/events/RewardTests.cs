@@ -73,7 +73,7 @@ public sealed class RewardTests : IDisposable
         var (shown, done) = ResultReveal.CountUp(0, 1234, 0.02f);
         Assert.Equal((600f, false), (shown, done));
         (shown, done) = ResultReveal.CountUp(1200, 1234, 0.02f);
-        Assert.Equal(1800, shown);
+        Assert.Equal((1234f, false), (shown, done));   // never past the points, not even for a frame
         Assert.Equal((1234f, true), ResultReveal.CountUp(shown, 1234, 0.02f));
     }
 }

@@ -65,4 +65,18 @@ public sealed class CarLooksTests : IDisposable
         var copy = GameObject.Instantiate(CarBuilder.Template(CarModels.Find(2)!));
         Assert.All(copy.GetComponentsInChildren<MeshRenderer>(includeInactive: true), r => Assert.Same(copy.Transform, r.DetailAnchor));
     }
+
+    [Fact]
+    public void Each_paint_group_has_its_own_finish_and_matte_paint_mirrors_nothing()
+    {
+        var paints = PaintTables.BodyColours(50);
+        Material solid = paints[3], metallic = paints[13], pearl = paints[23], matte = paints[33];
+        Assert.All(new[] { solid, metallic, pearl }, m => Assert.True(m.Gloss >= 0.8f && m.Rim >= 0.5f, $"{m.Name}: a dull clear coat"));
+        Assert.True(matte.Gloss < 0.1f && matte.Rim == 0 && matte.Sheen.A == 0, "matte paint shines");
+        Assert.True(metallic.Shininess > solid.Shininess && metallic.Gloss > solid.Gloss, "metallic no sharper than solid");
+        Assert.True(metallic.Sheen.A > 0 && pearl.Sheen.A > 0 && solid.Sheen.A == 0);
+        // Metallic brightens toward its own hue at the edges, pearl turns toward another one.
+        Assert.True(metallic.Sheen.B > metallic.Sheen.R && pearl.Sheen.R > pearl.Sheen.B, $"{metallic.Sheen} {pearl.Sheen}");
+        Assert.All(PaintTables.Glass(6), g => Assert.True(g.Color.R + g.Color.G + g.Color.B < 0.45f && g.Rim >= 0.8f, $"{g.Name}: pale or dull glass"));
+    }
 }

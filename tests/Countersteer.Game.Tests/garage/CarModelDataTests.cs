@@ -30,16 +30,26 @@ public sealed class CarModelDataTests
     }
 
     [Fact]
-    public void Every_alternate_body_differs_from_its_car_in_style_or_lines()
+    public void Every_alternate_body_moves_its_cars_roof_lines_or_changes_its_features()
     {
         CarModelData.Read(File.ReadAllText(ShippedPath), out var models);
+        var report = new List<string>();
         foreach (var car in CarCatalogue.Load(ShippedCatalogue.Path).Cars)
         {
             CarShape a = models[car.Card].Shape, b = models[car.AlternateBody].Shape;
-            Assert.True(a.Style != b.Style || a.ArchFlare != b.ArchFlare, $"card {car.Card}: alternate body looks the same");
             Assert.Equal((a.Length, a.Width, a.Wheelbase, a.Track), (b.Length, b.Width, b.Wheelbase, b.Track));
+            // Lowering or raising the whole body keeps its outline: another car puts its windscreen, roof or rear
+            // glass elsewhere along the length, or has something the other lacks.
+            float moved = new[] { a.ScreenBase - b.ScreenBase, a.RoofFront - b.RoofFront, a.RoofRear - b.RoofRear, a.RearGlassBase - b.RearGlassBase }
+                .Max(MathF.Abs);
+            if (moved < 0.08f && Features(a) == Features(b))
+                report.Add(FormattableString.Invariant($"card {car.Card} ({a.Style}, {b.Style}): lines moved {moved:0.00}, features {Features(a)}"));
         }
+        Assert.True(report.Count == 0, "alternate bodies that read as their car:\n" + string.Join("\n", report));
     }
+
+    static (bool Open, bool Bed, bool Intake, bool Bulge, bool Ducktail) Features(CarShape s) =>
+        (s.Style == BodyStyle.Roadster, s.Style == BodyStyle.Pickup, s.SideIntake > 0, s.BonnetBulge > 0, s.Ducktail > 0);
 
     public static TheoryData<string, Action<JsonObject>> BrokenEntries => new()
     {

@@ -91,6 +91,19 @@ public sealed class TuningShopTests : GarageRig
     }
 
     [Fact]
+    public void The_selection_marker_frames_the_picked_row_and_scrolls_with_its_list()
+    {
+        OpenTuning(level: 1);
+        Tap("WHEELS");
+        var row = Item(2);
+        row.Click(Garage);
+        var marker = Garage.ch_but!;
+        Assert.Same(row.parentMenu, marker.Transform.Parent!.GameObject);
+        Assert.Equal(row.Transform.Position with { Z = 0 }, marker.Transform.Position);
+        Assert.Equal(row.GetComponent<RectTransform>()!.SizeDelta + new Vector2(8, 8), marker.GetComponent<RectTransform>()!.SizeDelta);
+    }
+
+    [Fact]
     public void The_tune_button_leaves_when_a_showroom_car_takes_the_turntable()
     {
         OpenTuning(level: 1);

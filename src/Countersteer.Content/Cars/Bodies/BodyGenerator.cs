@@ -67,7 +67,7 @@ public static class BodyGenerator
     static Vector2[] LowerSection(BodyProfile p, Detail q, float z)
     {
         var s = p.Shape;
-        float b = p.Bottom(z), t = p.Top(z), w = p.HalfWidth(z), sill = s.RideHeight, crown = 0.02f;
+        float b = p.Bottom(z), t = p.Top(z), w = p.HalfWidth(z), sill = s.RideHeight, crown = 0.02f + p.Bulge(z);
         float Up(float f) => MathF.Max(b + 0.01f * f, MathF.Min(sill + f * (t - sill), t - 0.1f));
         Vector2[] underAndFlank =
         [
@@ -229,7 +229,23 @@ public static class BodyGenerator
             trim.Box(0, new Vector3(x, s.RideHeight + 0.035f, (from + to) / 2), new Vector3(0.022f, 0.035f, (to - from) / 2));
             float mz = p.ScreenBaseZ - 0.12f;
             trim.Box(0, new Vector3(side * (p.HalfWidth(mz) + 0.03f), s.BeltHeight + 0.08f, mz), new Vector3(0.065f, 0.04f, 0.04f));
+            if (s.SideIntake > 0) SideIntake(p, trim, side);
         }
+    }
+
+    /// <summary>A dark scoop let into the flank's upper half ahead of the rear arch, its front edge leaning back
+    /// like the air it swallows.</summary>
+    static void SideIntake(BodyProfile p, PartBuilder trim, int side)
+    {
+        var s = p.Shape;
+        float length = MathF.Min(s.SideIntake, (s.FrontAxle - s.RearAxle) * 0.4f);
+        float z = s.RearAxle + p.ArchRadius + 0.06f + length / 2;
+        float high = s.BeltHeight - 0.05f, low = MathF.Max(high - 0.22f, s.RideHeight + 0.1f);
+        var lean = Vector3.Normalize(new Vector3(0, 1, -0.45f));
+        trim.Colour = DarkGrey;
+        trim.Box(0, new Vector3(side * (p.HalfWidth(z) - 0.004f), (low + high) / 2, z),
+            new Vector3(0.012f, (high - low) / 2, length / 2), Vector3.UnitX, lean);
+        trim.Colour = Black;
     }
 
     /// <summary>Where the right-hand head and tail lamps sit on the nose and the tail.</summary>

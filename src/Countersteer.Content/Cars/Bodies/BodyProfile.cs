@@ -18,21 +18,33 @@ public sealed class BodyProfile(CarShape s)
     public float RoofRearZ => s.At(s.RoofRear);
     public float RearGlassBaseZ => s.At(s.RearGlassBase);
 
+    /// <summary>How far from the tail the ducktail's lip begins to rise, metres.</summary>
+    const float DucktailRun = 0.4f;
+
     /// <summary>The top of the lower body: the bonnet falls from the windscreen's foot to the nose, the deck from
-    /// the rear glass's foot to the tail.</summary>
+    /// the rear glass's foot to the tail, kicking up into the ducktail's lip over its last stretch.</summary>
     public float Top(float z)
     {
         if (z >= ScreenBaseZ)
         {
             float u = Math.Clamp((z - ScreenBaseZ) / (s.NoseZ - ScreenBaseZ), 0, 1);
-            return s.BeltHeight + (s.NoseHeight - s.BeltHeight) * MathF.Pow(u, 1.4f);
+            return s.BeltHeight + (s.NoseHeight - s.BeltHeight) * MathF.Pow(u, s.BonnetCurve);
         }
         if (z <= RearGlassBaseZ)
         {
             float u = Math.Clamp((RearGlassBaseZ - z) / (RearGlassBaseZ - s.TailZ), 0, 1);
-            return s.BeltHeight + (s.TailHeight - s.BeltHeight) * MathF.Pow(u, 1.4f);
+            float lip = Math.Clamp(1 - (z - s.TailZ) / DucktailRun, 0, 1);
+            return s.BeltHeight + (s.TailHeight - s.BeltHeight) * MathF.Pow(u, s.DeckCurve) + s.Ducktail * lip * lip;
         }
         return s.BeltHeight;
+    }
+
+    /// <summary>How high the bonnet's middle stands above its sides: the bulge, fading out toward the nose.</summary>
+    public float Bulge(float z)
+    {
+        if (s.BonnetBulge <= 0 || z < ScreenBaseZ - 0.05f) return 0;
+        float u = Math.Clamp((z - ScreenBaseZ) / (s.NoseZ - ScreenBaseZ), 0, 1);
+        return s.BonnetBulge * (1 - u * u);
     }
 
     /// <summary>The underside: the sill, lifted round each tyre into an arch and a little at the bumpers.</summary>

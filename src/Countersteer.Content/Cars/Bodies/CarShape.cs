@@ -43,6 +43,17 @@ public sealed record CarShape
     /// <summary>How far the nose and the tail round off in plan view, 0 (square) to 1 (pointed).</summary>
     public float NoseRound { get; init; } = 0.35f;
     public float TailRound { get; init; } = 0.2f;
+    /// <summary>How the bonnet falls from the windscreen's foot to the nose and the deck from the rear glass's
+    /// foot to the tail: 1 a straight wedge, higher stays flat longer and drops at the end (a long bonnet, a
+    /// square boot).</summary>
+    public float BonnetCurve { get; init; } = 1.4f;
+    public float DeckCurve { get; init; } = 1.4f;
+    /// <summary>A lip the deck kicks up into at the tail, metres.</summary>
+    public float Ducktail { get; init; }
+    /// <summary>A raised middle along the bonnet (a power bulge), metres.</summary>
+    public float BonnetBulge { get; init; }
+    /// <summary>The length of a dark scoop in each flank ahead of the rear wheel (a mid engine's air intake), metres; 0 none.</summary>
+    public float SideIntake { get; init; }
     /// <summary>How far the wheel arches swell out of the flanks.</summary>
     public float ArchFlare { get; init; } = 0.02f;
 

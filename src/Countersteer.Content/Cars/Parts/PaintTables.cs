@@ -21,26 +21,29 @@ public static class PaintTables
     static Material BodyColour(int i)
     {
         var hue = Hues[i % Hues.Length];
-        var m = new Material(hue, name: $"Paint{i}") { Gloss = 0.7f, Shininess = 50, Rim = 0.35f };
+        // Solid gloss: a clear coat with a crisp sun highlight that mirrors the sky at the edges.
+        var m = new Material(hue, name: $"Paint{i}") { Gloss = 0.8f, Shininess = 60, Rim = 0.5f };
         switch (i / 10)
         {
             case 0:
                 break;
             case 1:
-                // Metallic: a brighter, tighter highlight and a lighter shade at the edges.
-                m.Color = hue * 0.85f;
-                m.Gloss = 1; m.Shininess = 70;
-                m.Sheen = Color.Lerp(hue, Color.White, 0.55f).WithAlpha(0.45f);
+                // Metallic: darker face on, a brighter and tighter highlight whose glow shows the flake, a lighter
+                // shade toward the edges.
+                m.Color = hue * 0.8f;
+                m.Gloss = 1.15f; m.Shininess = 90; m.Rim = 0.55f;
+                m.Sheen = Color.Lerp(hue, Color.White, 0.55f).WithAlpha(0.5f);
                 break;
             case 2:
-                // Pearl: the colour turns toward the next hue at grazing angles.
+                // Pearl: the colour turns toward the next hue at grazing angles and in the highlight's glow.
                 m.Color = Color.Lerp(hue, Color.White, 0.15f);
-                m.Gloss = 0.9f; m.Shininess = 60;
-                m.Sheen = Color.Lerp(Hues[(i + 3) % Hues.Length], Color.White, 0.3f).WithAlpha(0.6f);
+                m.Gloss = 0.95f; m.Shininess = 70; m.Rim = 0.55f;
+                m.Sheen = Color.Lerp(Hues[(i + 3) % Hues.Length], Color.White, 0.3f).WithAlpha(0.65f);
                 break;
             case 3:
+                // Matte: no clear coat, so no mirrored sky and only a faint, wide sheen from the sun.
                 m.Color = hue * 0.8f;
-                m.Gloss = 0.06f; m.Shininess = 8; m.Rim = 0.12f;
+                m.Gloss = 0.05f; m.Shininess = 6; m.Rim = 0;
                 break;
             default:
                 // Two-tone: the body's colour below the shoulder line, a contrasting one above it.
@@ -104,12 +107,12 @@ public static class PaintTables
 
     static readonly Color[] Tints =
     [
-        new(0.2f, 0.25f, 0.31f), new(0.13f, 0.15f, 0.17f), new(0.07f, 0.075f, 0.085f), new(0.12f, 0.2f, 0.36f),
-        new(0.12f, 0.26f, 0.2f), new(0.36f, 0.28f, 0.14f),
+        new(0.1f, 0.12f, 0.15f), new(0.07f, 0.08f, 0.09f), new(0.035f, 0.038f, 0.045f), new(0.06f, 0.1f, 0.19f),
+        new(0.06f, 0.13f, 0.1f), new(0.19f, 0.14f, 0.07f),
     ];
 
     public static Material[] Glass(int count) => Enumerable.Range(0, count).Select(i =>
-        new Material(Tints[i % Tints.Length], name: $"Glass{i}") { Gloss = 1.2f, Shininess = 90, Rim = 0.9f }).ToArray();
+        new Material(Tints[i % Tints.Length], name: $"Glass{i}") { Gloss = 1.3f, Shininess = 110, Rim = 0.85f }).ToArray();
 
     /// <summary>Sun strips over the windscreen: 0 is clear.</summary>
     public static Material[] GlassDecals(int count) => Enumerable.Range(0, count).Select(i =>

@@ -155,7 +155,18 @@ public static class DistrictCheck
         int model = r.Int("model", 0, 1000);
         if (r.Clean && CarModels.Find(model) is null) r.Problem($"model {Number(model)} is no car of the catalogue");
         return Done(r, new AiPlan(model, Colour(r, "paint"), r.Float("ahead", 0, 1000), r.Float("node_spacing", 5, 100),
-            r.Float("rear_grip", 0.1f, 2)));
+            TyreCurve(r, "rear_sideways"), r.Float("max_steer_angle", 5, 85), r.Float("turn_speed", 0.5f, 50),
+            r.Float("mass_forward", -1, 1)));
+    }
+
+    /// <summary>A sideways tyre curve: slips in radians and grips as a multiple of the load, the extremum's slip below
+    /// the asymptote's.</summary>
+    static float[] TyreCurve(ContentRow r, string key)
+    {
+        var c = r.Floats(key, 4, 0.01f, 5);
+        if (r.Clean && !(c[0] < c[2]))
+            r.Problem($"{key} must be [extremum slip, extremum grip, asymptote slip, asymptote grip] with the extremum's slip below the asymptote's");
+        return c;
     }
 
     static float[] Point(ContentRow r, string key) => r.Floats(key, 2, -Extent, Extent);

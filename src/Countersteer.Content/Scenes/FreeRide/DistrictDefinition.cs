@@ -75,7 +75,12 @@ public sealed record RouteLeg
     public float[][]? Points { get; init; }
 }
 
-public sealed record AiPlan(int Model, float[] Paint, float Ahead, float NodeSpacing, float RearGrip);
+/// <summary>The AI drift partner: its catalogue model and paint, metres ahead of the start it begins, metres between
+/// its route's nodes, its rear tyres' sideways curve as [extremum slip, extremum grip, asymptote slip, asymptote grip]
+/// (slip in radians, grip a multiple of the load), its steering at full lock (degrees) and steering rate, and the
+/// metres its centre of mass sits ahead of the model's own.</summary>
+public sealed record AiPlan(int Model, float[] Paint, float Ahead, float NodeSpacing, float[] RearSideways, float MaxSteerAngle,
+    float TurnSpeed, float MassForward);
 
 /// <summary>The bodies a traffic template can have.</summary>
 public static class TrafficBodies

@@ -50,10 +50,12 @@ public static class TrafficCars
         Body(car, m);
         var ai = car.AddComponent<AIEngine>();
         ai.path = route;
-        ai.centerOfMass = m.CentreOfMass;
-        // A loose tail: the rear tyres give way in the ring road's corners, so the partner slides through them.
-        var rear = m.RearSideways with { ExtremumValue = m.RearSideways.ExtremumValue * plan.RearGrip, AsymptoteValue = m.RearSideways.AsymptoteValue * plan.RearGrip };
-        (ai.wheelFL, ai.wheelFR, ai.wheelRL, ai.wheelRR) = Wheels(car, m, rear);
+        ai.maxSteerAngle = plan.MaxSteerAngle;
+        ai.turnSpeed = plan.TurnSpeed;
+        ai.centerOfMass = m.CentreOfMass + new Vector3(0, 0, plan.MassForward);
+        // A loose tail: rear tyres that let go early in the bends, so the partner slides through them.
+        var c = plan.RearSideways;
+        (ai.wheelFL, ai.wheelFR, ai.wheelRL, ai.wheelRR) = Wheels(car, m, new WheelFrictionCurve(c[0], c[1], c[2], c[3], 1));
         Looks(car, m);
         var anim = car.AddComponent<aianim>();
         anim.WheelFL = Find(car, "WheelPosFL");
