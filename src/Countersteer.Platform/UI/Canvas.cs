@@ -47,9 +47,13 @@ public sealed partial class Canvas : Component
     public static Vector2 WindowToScreen(Vector2 window) => new(window.X, Screen.Height - window.Y);
     public static Vector2 ScreenToWindow(Vector2 screen) => new(screen.X, Screen.Height - screen.Y);
 
+    /// <summary>The box round a UI element in screen pixels (origin at the bottom left, y up), the space a camera's
+    /// <see cref="Camera.WorldToScreenPoint"/> maps the world into.</summary>
+    public static Rect ScreenBoundsOf(GameObject element) =>
+        CanvasWalk.ScreenBounds(element.Transform, RectTransform.Of(element).Rect);
+
     /// <summary>The middle of a UI element in window pixels: where a finger goes to press it.</summary>
-    public static Vector2 WindowCentreOf(GameObject element) =>
-        ScreenToWindow(CanvasWalk.ScreenBounds(element.Transform, RectTransform.Of(element).Rect).Center);
+    public static Vector2 WindowCentreOf(GameObject element) => ScreenToWindow(ScreenBoundsOf(element).Center);
 
     /// <summary>True for a canvas with no canvas above it; a nested canvas is laid out as an ordinary element.</summary>
     public bool IsRoot

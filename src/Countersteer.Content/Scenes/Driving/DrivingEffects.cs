@@ -1,6 +1,7 @@
 using System.Numerics;
 using Countersteer.Content.Cameras;
 using Countersteer.Content.Effects;
+using Countersteer.Content.Scenes.Driving.Hud;
 using Countersteer.Game;
 using Countersteer.Platform;
 
@@ -8,7 +9,7 @@ namespace Countersteer.Content.Scenes.Driving;
 
 /// <summary>
 /// What a driving scene adds round the car for looks and views: the rear-wheel smoke, dust and skid marks, the
-/// minimap with its map camera and the zone name under it, and the look-around drag area behind the HUD.
+/// minimap with its map camera and the zone name beside it, and the look-around drag area behind the HUD.
 /// </summary>
 public static class DrivingEffects
 {
@@ -20,24 +21,17 @@ public static class DrivingEffects
         // Below the HUD, so its buttons take the pointer first.
         c.SortingOrder = -10;
         LookAround(canvas.Transform);
-        MinimapKit.Build(start.Position, canvas.Transform, high: !main.mobilecontrols);
-        controller.zonename_t = ZoneName(canvas.Transform);
+        // Keyboard mode on the desktop; --touch shows the pads, and the map moves out of their way.
+        bool touch = !main.mobilecontrols;
+        var map = MinimapKit.Build(start.Position, canvas.Transform, touch);
+        controller.zonename_t = ZoneName(map, MinimapKit.PlaceFor(touch));
     }
 
-    /// <summary>The name of the part of the track the car is in, under the minimap.</summary>
-    static GameObject ZoneName(Transform canvas)
-    {
-        var go = new GameObject("zonename_t");
-        go.Transform.SetParent(canvas, false);
-        var rect = go.AddComponent<RectTransform>();
-        rect.AnchoredPosition = new Vector2(-640 + 24 + 115, -360 + 24 + 230 + 24);
-        rect.SizeDelta = new Vector2(230, 28);
-        var text = go.AddComponent<UIText>();
-        text.FontSize = 20;
-        text.Color = new Color(1, 1, 1, 0.9f);
-        text.Alignment = TextAlignment.MiddleCenter;
-        return go;
-    }
+    /// <summary>The name of the part of the track the car is in, on the minimap's frame so that it goes where the
+    /// map goes: over it at the bottom of the screen, under it at the top. The HUD's drop shadow keeps it readable
+    /// over sky and grass.</summary>
+    static GameObject ZoneName(GameObject map, MinimapKit.Place place) =>
+        Ui.Label(map, "zonename_t", place.Label, new Vector2(place.Side, 28), 20, "", new Color(1, 1, 1, 0.9f)).GameObject;
 
     /// <summary>The whole screen as a clear drag area for turning the view about the car.</summary>
     static void LookAround(Transform canvas)

@@ -22,13 +22,18 @@ public static class TrackDrivingScene
         Enumerable.Range(MapCode.TrackA, MapCode.TrackE - MapCode.TrackA + 1)
             .Select(MapCode.SceneName).OfType<string>().Where(name => File.Exists(TrackFiles.PathOf(name)));
 
-    /// <summary>A square board on two legs on the right of the road a little before the finish line of the chosen
-    /// layout, facing the cars that come that way.</summary>
+    /// <summary>Metres from the start to the board along the way the layout is driven: far enough that the chase
+    /// view at the start shows the whole board between the top-right HUD panel and the speedometer, near enough to
+    /// read the map (every shipped layout starts 30 m before its finish line, so it stands 10 m before the line).</summary>
+    const float AheadOfStart = 20;
+
+    /// <summary>A square board on two legs on the right of the road ahead of the chosen layout's start, facing the
+    /// cars that come that way.</summary>
     static GameObject MapBoard(BuiltTrack track)
     {
         var layout = track.Definition.Layouts.FirstOrDefault(l => l.Index == main.m_event);
         float way = layout is { Reverse: true } ? -1 : 1;
-        var pose = track.Line.At((layout?.Finish ?? track.Definition.StartLine) - way * 25);
+        var pose = track.Line.At((layout?.Start ?? track.Definition.StartDistance) + way * AheadOfStart);
         var board = new GameObject("map_board");
         board.Transform.SetPositionAndRotation(pose.Across(way * (pose.Width / 2 + 5), 4.2f),
             Rotation.Euler(new Vector3(0, pose.Heading + (way > 0 ? 180 : 0), 0)));

@@ -17,7 +17,8 @@ internal static class FreeRideHud
             Debug.Log("FreeRideHud: the driving HUD has no top group; the draft indicator is left out");
             return;
         }
-        var draft = Ui.Panel(top, "draft_go", new Vector2(0, 150), new Vector2(300, 64)).GameObject;
+        // Under the speed label, a clear gap between them.
+        var draft = Ui.Panel(top, "draft_go", new Vector2(0, 136), new Vector2(300, 64)).GameObject;
         Ui.Label(draft, "draft_t", Vector2.Zero, new Vector2(300, 64), 34, "DRAFT x3", HudStyle.Multiplier);
         draft.SetActive(false);
         controller.draft_go = draft;

@@ -46,7 +46,8 @@ static class HudTop
         coins.SetActive(false);
         g.moneydrift = coins;
 
-        g.score_t2 = Ui.Label(chain, "score_t2", new Vector2(0, -60), new Vector2(400, 34), 24, "", HudStyle.Muted);
+        // Under the chain but not part of it: the speed band and "FAIL" stay readable while the chain fades.
+        g.score_t2 = Ui.Label(top, "score_t2", new Vector2(0, -160), new Vector2(400, 34), 24, "", HudStyle.Muted, anchor: TopCentre);
         g.wrongway_t = Ui.Label(top, "wrongway_t", new Vector2(0, 120), new Vector2(600, 70), 54, "WRONG WAY", HudStyle.Fail).GameObject;
         g.wrongway_t.SetActive(false);
     }
@@ -71,7 +72,8 @@ static class HudTop
 
     static void BuildTotals(GameObject top, game g)
     {
-        var totals = Ui.Panel(top, "Totals", new Vector2(-232, -74), new Vector2(320, 116), TopRight).GameObject;
+        // A few pixels clear of the round pause and reset buttons beside it.
+        var totals = Ui.Panel(top, "Totals", new Vector2(-240, -74), new Vector2(320, 116), TopRight).GameObject;
         Row(totals, 34, "MONEY", out var money, HudStyle.Gold);
         Row(totals, 0, "PARTS", out var parts, HudStyle.Text);
         Row(totals, -34, "POINTS", out var points, HudStyle.Chain);
