@@ -159,6 +159,20 @@ internal sealed class LitShader : IDisposable
         }
         """ + "\n";
 
+    // The scene's fog over a colour seen from a distance.
+    const string Fog = "\n" + """
+        uniform vec4 uFog;        // mode (FOG_MODE: 0 off, 1 linear, 2 exp, 3 exp squared), start, end, density
+        uniform vec3 uFogColor;
+        vec3 Fogged(vec3 rgb, float d)
+        {
+            float keep = 1.0;
+            if (FOG_MODE == 1) keep = uFog.z > uFog.y ? (uFog.z - d) / (uFog.z - uFog.y) : (d < uFog.y ? 1.0 : 0.0);
+            else if (FOG_MODE == 2) keep = exp(-uFog.w * d);
+            else if (FOG_MODE == 3) keep = exp(-(uFog.w * d) * (uFog.w * d));
+            return mix(uFogColor, rgb, clamp(keep, 0.0, 1.0));
+        }
+        """ + "\n";
+
     const string Fragment = """
         #version 330
         in vec3 fragWorld;
@@ -171,15 +185,13 @@ internal sealed class LitShader : IDisposable
         uniform vec3 uLightColor;
         uniform vec3 uAmbient;
         uniform vec3 uCameraPos;
-        uniform vec4 uFog;        // mode (FOG_MODE: 0 off, 1 linear, 2 exp, 3 exp squared), start, end, density
-        uniform vec3 uFogColor;
         uniform vec2 uFlags;      // x: unlit (as UNLIT), y: the model matrix mirrors (turns the winding round once more)
         uniform vec4 uGloss;      // highlight strength, highlight exponent, sky reflection, sheen amount
         uniform vec3 uSheen;      // the colour paint turns toward at grazing angles
         uniform vec3 uSkyHorizon; // the sky a glossy surface mirrors: its colour at the horizon and overhead
         uniform vec3 uSkyZenith;
         out vec4 finalColor;
-        """ + ShadowLookup + """
+        """ + ShadowLookup + Fog + """
         void main()
         {
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
@@ -212,11 +224,27 @@ internal sealed class LitShader : IDisposable
                 lit += uLightColor * uGloss.x * (spot + 0.45 * glow * mix(vec3(1.0), uSheen * 1.6, uGloss.w));
             }
             vec3 rgb = UNLIT ? base.rgb : lit;
-            float keep = 1.0;
-            if (FOG_MODE == 1) keep = uFog.z > uFog.y ? (uFog.z - d) / (uFog.z - uFog.y) : (d < uFog.y ? 1.0 : 0.0);
-            else if (FOG_MODE == 2) keep = exp(-uFog.w * d);
-            else if (FOG_MODE == 3) keep = exp(-(uFog.w * d) * (uFog.w * d));
-            finalColor = vec4(mix(uFogColor, rgb, clamp(keep, 0.0, 1.0)), base.a);
+            finalColor = vec4(Fogged(rgb, d), base.a);
+        }
+        """;
+
+    // Particles: the soft dot worked out from the quad's coordinates (as SoftDot draws it) instead of read from its
+    // texture, in the particle's colour and the scene's fog, with nothing of the light. Smoke is the largest blended
+    // area of a slide, and on the software renderer a filtered texture read and the unused light cost most of a
+    // puff's pixel.
+    const string ParticleFragment = """
+        #version 330
+        in vec3 fragWorld;
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform vec3 uCameraPos;
+        out vec4 finalColor;
+        """ + Fog + """
+        void main()
+        {
+            float t = clamp(1.0 - length(fragTexCoord * 2.0 - 1.0), 0.0, 1.0);
+            float d = distance(fragWorld, uCameraPos);
+            finalColor = vec4(Fogged(fragColor.rgb, d), fragColor.a * t * t * (3.0 - 2.0 * t));
         }
         """;
 
@@ -245,7 +273,8 @@ internal sealed class LitShader : IDisposable
             Variant.Billboards => BillboardVertex,
             _ => Vertex,
         };
-        Shader = Raylib.LoadShaderFromMemory(WithDefines(vertex, defines), WithDefines(Fragment, defines));
+        var fragment = variant == Variant.Billboards ? ParticleFragment : Fragment;
+        Shader = Raylib.LoadShaderFromMemory(WithDefines(vertex, defines), WithDefines(fragment, defines));
         if (variant != Variant.Single)
             Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
         lightDir = Raylib.GetShaderLocation(Shader, "uLightDir");

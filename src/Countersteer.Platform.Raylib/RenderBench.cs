@@ -7,7 +7,7 @@ namespace Countersteer.Desktop;
 /// <summary>Frame times of a scene: through the engine, and the same draw calls replayed by a bare loop.</summary>
 public sealed record RenderBenchResult(
     string Scene, int Frames, double MedianMs, double P95Ms, double BareMedianMs, double BareP95Ms, int Triangles,
-    int Draws, int PeakParticles, int PeakTrailSegments)
+    int Draws, int PeakParticles, int PeakTrailSegments, double DriftingShare)
 {
     /// <summary>What the engine costs on top of raylib drawing the same picture.</summary>
     public double OverheadRatio => BareMedianMs > 0 ? MedianMs / BareMedianMs : double.NaN;
@@ -21,12 +21,15 @@ public sealed record RenderBenchResult(
 /// </summary>
 public static class RenderBench
 {
-    const int Width = 1280, Height = 720, Block = 25, WarmUpFrames = 30, MaxWarmUpFrames = 600;
+    const int Width = 1280, Height = 720, Block = 25, WarmUpFrames = 30, MaxWarmUpFrames = 60 * 60;
 
     /// <param name="afterLoad">Runs once the scene is loaded (puts a bot at the wheel).</param>
     /// <param name="ready">When given, the warm-up also lasts until it answers true (a driving scene's opening
-    /// cover is gone), so the timed frames are the ones a player drives in; at most 10 s of frames.</param>
-    public static RenderBenchResult Run(string scene, int frames, Action? afterLoad = null, Func<bool>? ready = null)
+    /// cover is gone, or the bot's first slide has begun), so the timed frames are the ones wanted; at most 60 s of
+    /// frames.</param>
+    /// <param name="drifting">When given, asked after every timed frame: the share of them it answered true for.</param>
+    public static RenderBenchResult Run(string scene, int frames, Action? afterLoad = null, Func<bool>? ready = null,
+        Func<bool>? drifting = null)
     {
         frames = Math.Max(frames, 1);
         NativeWindow.Open(Width, Height, "Countersteer bench", 0);
@@ -39,7 +42,7 @@ public static class RenderBench
             afterLoad?.Invoke();
             for (int i = 0; i < MaxWarmUpFrames && (i < WarmUpFrames || ready?.Invoke() == false); i++)
                 EngineFrame(frame);
-            int peakParticles = 0, peakTrails = 0;
+            int peakParticles = 0, peakTrails = 0, driftingFrames = 0;
 
             var engine = new List<double>(frames);
             var bare = new List<double>(frames);
@@ -53,6 +56,7 @@ public static class RenderBench
                     engine.Add(clock.Elapsed.TotalMilliseconds);
                     peakParticles = Math.Max(peakParticles, frame.Scene.Particles);
                     peakTrails = Math.Max(peakTrails, frame.Scene.TrailSegments);
+                    if (drifting?.Invoke() == true) driftingFrames++;
                 }
                 var replay = frame.Scene.Snapshot();
                 var replayCanvas = new List<CanvasDrawItem>(frame.CanvasItems);
@@ -65,7 +69,8 @@ public static class RenderBench
             }
             return new RenderBenchResult(scene, frames, Percentile(engine, 0.5), Percentile(engine, 0.95),
                 Percentile(bare, 0.5), Percentile(bare, 0.95), frame.Scene.Triangles,
-                frame.Scene.Opaque.Count + frame.Scene.Transparent.Count, peakParticles, peakTrails);
+                frame.Scene.Opaque.Count + frame.Scene.Transparent.Count, peakParticles, peakTrails,
+                (double)driftingFrames / frames);
         }
         finally
         {

@@ -130,7 +130,6 @@ internal sealed class SceneCollector
         var all = RenderRegistry.ParticleSystems;
         var gpuQuad = meshes.Get(quad).ForSlot(0);
         if (gpuQuad.Length == 0) return;
-        var dot = textures.Get(SoftDot.Texture);
         for (int i = 0; i < all.Count; i++)
         {
             var system = all[i];
@@ -143,7 +142,8 @@ internal sealed class SceneCollector
                 Mesh = gpuQuad[0],
                 Model = Matrix4x4.Identity,
                 Color = Raylib_cs.Color.White,
-                Texture = dot,
+                // The particle program works the soft dot out itself.
+                Texture = white,
                 TextureTransform = new Vector4(1, 1, 0, 0),
                 Unlit = true,
                 DoubleSided = true,

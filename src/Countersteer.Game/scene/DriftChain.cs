@@ -63,7 +63,10 @@ public sealed class DriftChain
 
     /// <summary>The drift test of one frame.</summary>
     public static bool IsDrifting(float carScore, float carSpeed, int inEvent, bool onAsphalt) =>
-        carScore > DriftValue && carSpeed > DriftSpeed && inEvent == 1 && onAsphalt;
+        IsSliding(carScore, carSpeed) && inEvent == 1 && onAsphalt;
+
+    /// <summary>The car slides far and fast enough to count, wherever it is.</summary>
+    public static bool IsSliding(float carScore, float carSpeed) => carScore > DriftValue && carSpeed > DriftSpeed;
 
     /// <summary>Every frame, drifting or not: the gap and fail clocks run on.</summary>
     public void Tick(float frameTime)

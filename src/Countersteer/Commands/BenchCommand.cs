@@ -39,13 +39,15 @@ public static class BenchCommand
         var shadows = options.Get("shadows") is { } name
             ? ShadowsNamed(name) ?? throw new UsageException($"--shadows takes off, hard or soft, not '{name}'")
             : QualityLevels.ShadowsOf(quality);
+        bool bot = options.Has("bot");
         var r = RenderBench.Run(scene, frames, () =>
         {
             QualityOption.Apply(quality);
             Graphics.Shadows = shadows;
             TelemetryKeys.PanelShown = panel;
-            if (options.Has("bot")) DriftBot.Attach(hands);
-        }, ready: PastOpeningCover);
+            if (bot) DriftBot.Attach(hands);
+        }, ready: bot ? () => PastOpeningCover() && (Controller() is null || Drifting()) : PastOpeningCover,
+            drifting: Drifting);
         JsonLine.Print(new JsonObject
         {
             ["scene"] = scene,
@@ -61,6 +63,7 @@ public static class BenchCommand
             ["draws"] = r.Draws,
             ["particles"] = r.PeakParticles,
             ["trail_segments"] = r.PeakTrailSegments,
+            ["drifting_share"] = JsonLine.Round(r.DriftingShare),
         });
         return 0;
     }
@@ -75,8 +78,15 @@ public static class BenchCommand
 
     /// <summary>True once a driving scene has handed over from its opening cover to the HUD (at once for a scene
     /// without a driving controller): the frames under the cover draw the whole scene and the cover on top.</summary>
-    static bool PastOpeningCover() =>
-        GameObject.Find("game_script")?.GetComponent<game>() is not { } controller || controller.gamestrt == 1;
+    static bool PastOpeningCover() => Controller() is not { } controller || controller.gamestrt == 1;
+
+    /// <summary>The driving scene's controller, none in another scene.</summary>
+    static game? Controller() => GameObject.Find("game_script")?.GetComponent<game>();
+
+    /// <summary>True while the driving scene's car slides as the drift counter counts a slide (never in another
+    /// scene). A bot's timed frames start at its first slide: before it the bot is on the start straight, where the
+    /// smoke is wheelspin's and the skid marks are few.</summary>
+    static bool Drifting() => Controller() is { } controller && DriftChain.IsSliding(game.carScore, controller.carSpeed);
 
     /// <summary>A scene for <c>--seconds</c>, or with <c>--event N</c> a whole career event from its countdown to its
     /// result on screen.</summary>
