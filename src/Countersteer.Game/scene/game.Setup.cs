@@ -79,6 +79,8 @@ public partial class game
         if (GameObject.Find("startpos") is not { } start) return;
         gameCar.Transform.Position = start.Transform.Position;
         gameCar.Transform.LocalEulerAngles = start.Transform.LocalEulerAngles;
+        // The volumes that follow the car stand on it from here, so no physics step sees them where they were made.
+        FollowCar();
         gamestrt_timer = 0;
         if (MapNames.Name(main.m_event, main.m_map) is { } name) SetText(startenvent_t, name);
         SetText(starttypevent_t, MapNames.Kind(main.m_event));
