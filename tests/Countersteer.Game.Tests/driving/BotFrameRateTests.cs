@@ -7,24 +7,14 @@ namespace Countersteer.Game.Tests;
 
 /// <summary>The bot's driving does not depend on how many frames are drawn between two physics steps.</summary>
 [Collection(GlobalStateCollection.Name)]
-public sealed class BotFrameRateTests : IDisposable
+public sealed class BotFrameRateTests : FreshGame
 {
-    readonly string dataDir = Directory.CreateTempSubdirectory("countersteer-framerate-").FullName;
-
-    public void Dispose()
-    {
-        GameLoop.ResetEngine();
-        GlobalState.ResetAll();
-        Directory.Delete(dataDir, recursive: true);
-    }
 
     /// <summary>The coupe on the flat plane held in a slide by the bot for <paramref name="seconds"/> of game time,
     /// <paramref name="frameTime"/> a frame; where it ends up.</summary>
     Vector3 SlideAt(float frameTime, float seconds)
     {
-        DataDirectory.Use(dataDir);
-        GameLoop.ResetEngine();
-        GlobalState.ResetAll();
+        Reset();
         FlatScene.Register(Coupe.Model);
         SceneManager.LoadNow(FlatScene.Name);
         game.PCControls = true;

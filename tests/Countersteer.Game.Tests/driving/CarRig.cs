@@ -10,12 +10,11 @@ namespace Countersteer.Game.Tests;
 /// in a behaviour fail the test.
 /// </summary>
 [Collection(GlobalStateCollection.Name)]
-public abstract class CarRig : IDisposable
+public abstract class CarRig : FreshGame
 {
     protected readonly ScriptedInput Keys = new();
     protected readonly carphys Car;
     protected readonly Rigidbody Body;
-    readonly string dataDir = Directory.CreateTempSubdirectory("countersteer-driving-").FullName;
     readonly List<string> failures = [];
     readonly LaneKeeper lane = new();
     bool keepLane;
@@ -23,9 +22,6 @@ public abstract class CarRig : IDisposable
     /// <param name="beforeStart">Changes the loaded scene before the car's creation steps run.</param>
     protected CarRig(Action? beforeStart = null)
     {
-        DataDirectory.Use(dataDir);
-        GameLoop.ResetEngine();
-        GlobalState.ResetAll();
         Debug.MessageLogged += Watch;
         Input.Use(Keys);
         FlatScene.Register(Coupe.Model);
@@ -36,12 +32,10 @@ public abstract class CarRig : IDisposable
         Steps(25);   // settle on the springs
     }
 
-    public void Dispose()
+    public override void Dispose()
     {
         Debug.MessageLogged -= Watch;
-        GameLoop.ResetEngine();
-        GlobalState.ResetAll();
-        Directory.Delete(dataDir, recursive: true);
+        base.Dispose();
         Assert.Empty(failures);
     }
 

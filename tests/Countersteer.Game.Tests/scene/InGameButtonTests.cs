@@ -6,29 +6,18 @@ namespace Countersteer.Game.Tests;
 
 /// <summary>The HUD's and the pause menu's buttons in a real driving scene, pressed with the pointer.</summary>
 [Collection(GlobalStateCollection.Name)]
-public sealed class InGameButtonTests : IDisposable
+public sealed class InGameButtonTests : FreshGame
 {
     readonly ScriptedInput pointer = new();
-    readonly string dataDir = Directory.CreateTempSubdirectory("countersteer-buttons-").FullName;
 
     public InGameButtonTests()
     {
-        DataDirectory.Use(dataDir);
-        GameLoop.ResetEngine();
-        GlobalState.ResetAll();
         main.mobilecontrols = true;   // the desktop's keyboard mode
         Screen.SetSize(1280, 720);
         Input.Use(pointer);
         SceneCatalog.RegisterAll();
         SceneManager.LoadNow(SceneCatalog.Practice);
         HeadlessRunner.RunLoaded(4.5f);   // past the hand-over, which shows the HUD on every frame of its second
-    }
-
-    public void Dispose()
-    {
-        GameLoop.ResetEngine();
-        GlobalState.ResetAll();
-        Directory.Delete(dataDir, recursive: true);
     }
 
     static game Controller => GameObject.Find("game_script")!.GetComponent<game>()!;

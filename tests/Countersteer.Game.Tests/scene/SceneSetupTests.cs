@@ -5,23 +5,12 @@ namespace Countersteer.Game.Tests;
 
 /// <summary>A real driving scene from its creation to the hand-over 3 s later.</summary>
 [Collection(GlobalStateCollection.Name)]
-public sealed class SceneSetupTests : IDisposable
+public sealed class SceneSetupTests : FreshGame
 {
-    readonly string dataDir = Directory.CreateTempSubdirectory("countersteer-setup-").FullName;
 
     public SceneSetupTests()
     {
-        DataDirectory.Use(dataDir);
-        GameLoop.ResetEngine();
-        GlobalState.ResetAll();
         SceneCatalog.RegisterAll();
-    }
-
-    public void Dispose()
-    {
-        GameLoop.ResetEngine();
-        GlobalState.ResetAll();
-        Directory.Delete(dataDir, recursive: true);
     }
 
     [Fact]

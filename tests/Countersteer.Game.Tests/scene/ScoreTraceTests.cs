@@ -9,24 +9,13 @@ namespace Countersteer.Game.Tests;
 /// follow from the row before it by the scoring rules, replayed here from the row's own inputs.
 /// </summary>
 [Collection(GlobalStateCollection.Name)]
-public sealed class ScoreTraceTests : IDisposable
+public sealed class ScoreTraceTests : FreshGame
 {
     const string Scene = SceneCatalog.TrackA;
-    readonly string dataDir = Directory.CreateTempSubdirectory("countersteer-trace-").FullName;
 
     public ScoreTraceTests()
     {
-        DataDirectory.Use(dataDir);
-        GameLoop.ResetEngine();
-        GlobalState.ResetAll();
         SceneCatalog.RegisterAll();
-    }
-
-    public void Dispose()
-    {
-        GameLoop.ResetEngine();
-        GlobalState.ResetAll();
-        Directory.Delete(dataDir, recursive: true);
     }
 
     /// <summary>The bot drives and the script flicks the car sideways; at set times the outside world banks, pays a

@@ -10,7 +10,7 @@ namespace Countersteer.Game.Tests;
 /// (drift value, speed, surface) and runs frames of one physics step each. Engine exceptions fail the test.
 /// </summary>
 [Collection(GlobalStateCollection.Name)]
-public abstract class ScoringRig : IDisposable
+public abstract class ScoringRig : FreshGame
 {
     protected const float Dt = 0.02f;
     protected static readonly PhysicMaterial Asphalt = new("asphalt"), Dirt = new("dirt");
@@ -18,7 +18,6 @@ public abstract class ScoringRig : IDisposable
     protected readonly game Game;
     protected readonly Rigidbody Body;
     protected readonly List<string> Log = [];
-    readonly string dataDir = Directory.CreateTempSubdirectory("countersteer-scoring-").FullName;
     readonly Collider asphaltRoad, dirtRoad;
 
     /// <summary>The drift value and HUD speed every frame publishes; the surface under the rear-left wheel.</summary>
@@ -27,9 +26,6 @@ public abstract class ScoringRig : IDisposable
 
     protected ScoringRig()
     {
-        DataDirectory.Use(dataDir);
-        GameLoop.ResetEngine();
-        GlobalState.ResetAll();
         Debug.MessageLogged += Log.Add;
         SelectEvent();
         Collider? a = null, d = null;
@@ -77,12 +73,10 @@ public abstract class ScoringRig : IDisposable
     /// <summary>The car template the spawner copies.</summary>
     protected static GameObject CarTemplate => GameObject.Find("MAIN")!.GetComponent<cargarage>()!.carprefs[0]!;
 
-    public void Dispose()
+    public override void Dispose()
     {
         Debug.MessageLogged -= Log.Add;
-        GameLoop.ResetEngine();
-        GlobalState.ResetAll();
-        Directory.Delete(dataDir, recursive: true);
+        base.Dispose();
         Assert.DoesNotContain(Log, l => l.Contains("Exception", StringComparison.Ordinal));
     }
 

@@ -5,27 +5,16 @@ namespace Countersteer.Game.Tests;
 
 /// <summary>F3 and F4 in a real driving scene, and the drift graph behind the panel.</summary>
 [Collection(GlobalStateCollection.Name)]
-public sealed class TelemetryKeysTests : IDisposable
+public sealed class TelemetryKeysTests : FreshGame
 {
     readonly ScriptedInput keys = new();
-    readonly string dataDir = Directory.CreateTempSubdirectory("countersteer-keys-").FullName;
 
     public TelemetryKeysTests()
     {
-        DataDirectory.Use(dataDir);
-        GameLoop.ResetEngine();
-        GlobalState.ResetAll();
         Input.Use(keys);
         SceneCatalog.RegisterAll();
         SceneManager.LoadNow(SceneCatalog.Practice);
         HeadlessRunner.RunLoaded(0.1f);
-    }
-
-    public void Dispose()
-    {
-        GameLoop.ResetEngine();
-        GlobalState.ResetAll();
-        Directory.Delete(dataDir, recursive: true);
     }
 
     void Press(string key)
@@ -60,7 +49,7 @@ public sealed class TelemetryKeysTests : IDisposable
         Press("f4");
         HeadlessRunner.RunLoaded(1);
         Press("f4");
-        string first = Path.Combine(dataDir, "trace-20260504-130209.csv");
+        string first = Path.Combine(DataDir, "trace-20260504-130209.csv");
         var rows = File.ReadAllLines(first);
         Assert.Equal(TraceColumns.Header, rows[0]);
         Assert.InRange(rows.Length - 1, 50, 53);
@@ -69,7 +58,7 @@ public sealed class TelemetryKeysTests : IDisposable
         Press("f4");
         HeadlessRunner.RunLoaded(0.5f);
         SceneManager.LoadNow(SceneCatalog.Practice);
-        var second = TraceTable.Read(Path.Combine(dataDir, "trace-20260504-130300.csv"));
+        var second = TraceTable.Read(Path.Combine(DataDir, "trace-20260504-130300.csv"));
         Assert.Equal(0, second.Skipped);
         Assert.InRange(second.Rows.Count, 25, 28);
         Assert.Equal(File.ReadAllLines(first).Length, rows.Length);

@@ -6,30 +6,20 @@ namespace Countersteer.Game.Tests;
 
 /// <summary>The touch pads of a real driving scene, pressed with fingers on the screen.</summary>
 [Collection(GlobalStateCollection.Name)]
-public sealed class TouchPadTests : IDisposable
+public sealed class TouchPadTests : FreshGame
 {
     readonly ScriptedInput fingers = new();
-    readonly string dataDir = Directory.CreateTempSubdirectory("countersteer-touch-").FullName;
     readonly carphys car;
 
     public TouchPadTests()
     {
-        DataDirectory.Use(dataDir);
-        GameLoop.ResetEngine();
-        GlobalState.ResetAll();   // keyboard mode off: the pads are the controls
+        // The fresh start leaves keyboard mode off: the pads are the controls.
         Screen.SetSize(1280, 720);
         Input.Use(fingers);
         SceneCatalog.RegisterAll();
         SceneManager.LoadNow(SceneCatalog.Practice);
         HeadlessRunner.RunLoaded(3.5f);   // past the hand-over
         car = carphys.GameCar!.GetComponent<carphys>()!;
-    }
-
-    public void Dispose()
-    {
-        GameLoop.ResetEngine();
-        GlobalState.ResetAll();
-        Directory.Delete(dataDir, recursive: true);
     }
 
     void Finger(int id, string pad)

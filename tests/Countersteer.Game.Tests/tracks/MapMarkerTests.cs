@@ -7,24 +7,13 @@ namespace Countersteer.Game.Tests;
 /// <summary>The free ride as built: what a player sees of each marker stands where its trigger is, and its draft
 /// indicator is on the driving HUD.</summary>
 [Collection(GlobalStateCollection.Name)]
-public sealed class MapMarkerTests : IDisposable
+public sealed class MapMarkerTests : FreshGame
 {
-    readonly string dataDir = Directory.CreateTempSubdirectory("countersteer-map-").FullName;
 
     public MapMarkerTests()
     {
-        DataDirectory.Use(dataDir);
-        GameLoop.ResetEngine();
-        GlobalState.ResetAll();
         SceneCatalog.RegisterAll();
         SceneManager.LoadNow("Map");
-    }
-
-    public void Dispose()
-    {
-        GameLoop.ResetEngine();
-        GlobalState.ResetAll();
-        Directory.Delete(dataDir, recursive: true);
     }
 
     [Fact]

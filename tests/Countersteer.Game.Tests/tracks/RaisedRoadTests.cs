@@ -9,16 +9,8 @@ namespace Countersteer.Game.Tests;
 /// <summary>Heights and banking on the centre line, and "Track_b" built headless: the road up the mountainside stands
 /// where a wheel finds it, on an embankment that falls to the ground, between guard rails.</summary>
 [Collection(GlobalStateCollection.Name)]
-public sealed class RaisedRoadTests : IDisposable
+public sealed class RaisedRoadTests : FreshGame
 {
-    readonly string dataDir = Directory.CreateTempSubdirectory("countersteer-raised-").FullName;
-
-    public void Dispose()
-    {
-        GameLoop.ResetEngine();
-        GlobalState.ResetAll();
-        Directory.Delete(dataDir, recursive: true);
-    }
 
     static readonly Vector3[] Square = [new(0, 10, 0), new(0, 10, 200), new(200, 10, 200), new(200, 10, 0)];
 
@@ -40,9 +32,6 @@ public sealed class RaisedRoadTests : IDisposable
     [Fact]
     public void TheMountainRoadIsSolidUpTheHairpinsWithAnEmbankmentAndRails()
     {
-        DataDirectory.Use(dataDir);
-        GameLoop.ResetEngine();
-        GlobalState.ResetAll();
         BuiltTrack? built = null;
         SceneManager.Register("Track_b", scene => DrivingScene.Build(scene, () => TrackSite.Of(built = TrackBuilder.Build("Track_b"))));
         SceneManager.LoadNow("Track_b");

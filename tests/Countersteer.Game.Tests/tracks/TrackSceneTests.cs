@@ -10,29 +10,18 @@ namespace Countersteer.Game.Tests;
 /// <summary>"Track_a" built headless as the game builds it, in free ride: where the surfaces, walls, start and the
 /// bot's line lie, and the bot driving a lap.</summary>
 [Collection(GlobalStateCollection.Name)]
-public sealed class TrackSceneTests : IDisposable
+public sealed class TrackSceneTests : FreshGame
 {
-    readonly string dataDir = Directory.CreateTempSubdirectory("countersteer-track-").FullName;
     readonly BuiltTrack track;
 
     public TrackSceneTests()
     {
-        DataDirectory.Use(dataDir);
-        GameLoop.ResetEngine();
-        GlobalState.ResetAll();
         BuiltTrack? built = null;
         SceneManager.Register(SceneCatalog.TrackA,
             scene => DrivingScene.Build(scene, () => TrackSite.Of(built = TrackBuilder.Build(SceneCatalog.TrackA))));
         SceneManager.LoadNow(SceneCatalog.TrackA);
         track = built!;
         HeadlessRunner.RunLoaded(0.1f);   // the spawner builds the car, the event runner picks the layout
-    }
-
-    public void Dispose()
-    {
-        GameLoop.ResetEngine();
-        GlobalState.ResetAll();
-        Directory.Delete(dataDir, recursive: true);
     }
 
     CentreLine Line => track.Line;

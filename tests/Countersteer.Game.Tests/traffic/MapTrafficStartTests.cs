@@ -7,24 +7,13 @@ namespace Countersteer.Game.Tests;
 /// <summary>The free ride's first steps: the volumes that follow the car already stand on it when the first physics
 /// step runs, so traffic only ever spawns within reach of the player and no car is placed only to be removed.</summary>
 [Collection(GlobalStateCollection.Name)]
-public sealed class MapTrafficStartTests : IDisposable
+public sealed class MapTrafficStartTests : FreshGame
 {
-    readonly string dataDir = Directory.CreateTempSubdirectory("countersteer-maptraffic-").FullName;
 
     public MapTrafficStartTests()
     {
-        DataDirectory.Use(dataDir);
-        GameLoop.ResetEngine();
-        GlobalState.ResetAll();
         SceneCatalog.RegisterAll();
         SceneManager.LoadNow("Map");
-    }
-
-    public void Dispose()
-    {
-        GameLoop.ResetEngine();
-        GlobalState.ResetAll();
-        Directory.Delete(dataDir, recursive: true);
     }
 
     [Fact]
