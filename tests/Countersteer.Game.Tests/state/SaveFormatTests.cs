@@ -134,7 +134,7 @@ public sealed class SaveFormatTests : SaveTestEnvironment
         Assert.Equal(200, mainupdate.m_upd3_arr.Length);
         var strings = mainupdate.m_upd4_arr;
         Assert.Equal(400, strings.Length);
-        Assert.Equal([null, "a", null, null, null, null, null, "shared"], strings[..8]);
+        Assert.Equal(new string?[] { null, "a", null, null, null, null, null, "shared" }, strings[..8]);
         Assert.Equal("a", strings[308]);
         Assert.Equal(2, strings.Count(s => s == "a"));
         Assert.Equal(101, mainupdate.m_upd1_int);

@@ -33,7 +33,7 @@ public sealed class SceneFlowTests : GarageRig
         Assert.Equal(SceneCode.FirstScene, main.m_scene);
         float first = RunUntilScene(LoadingScreen, 20);
         Assert.InRange(first, 15f, 15.1f);
-        Assert.Empty(Log.Where(SaveLines.Contains));
+        Assert.DoesNotContain(Log, SaveLines.Contains);
         Assert.False(File.Exists(Path.Combine(DataDir, "car.sav")));
 
         float loading = RunUntilScene(SceneCatalog.Garage, 10);
