@@ -7,15 +7,14 @@ namespace Countersteer.Desktop;
 /// The sun's shadows in two maps. The sun never moves, so the still scenery (walls, stands, trees, buildings) is
 /// drawn into a large map over the ground round the camera and kept: it is drawn again only when the camera has
 /// travelled a quarter of its side or the scenery changed. The moving casters (cars) are drawn every frame into a
-/// small sharp map over the ground in front of the camera. Soft edges and finer maps come with the higher level.
+/// small sharp map over the ground in front of the camera. How much ground each map covers is the camera's
+/// <see cref="Camera.Shadows"/>: a driving camera's by default, tighter where a scene shows a close, still view.
+/// Soft edges and finer maps come with the higher level.
 /// </summary>
 internal sealed class SunShadows : IDisposable
 {
-    /// <summary>Side of the moving casters' map, in metres: the cars a chase camera shows up close.</summary>
-    public const float MovingSide = 56f;
-    /// <summary>Side of the still map's square, in metres: it is drawn again once the camera has gone a quarter of it.</summary>
-    public const float StillSide = 400f;
-    /// <summary>Half-size in metres under which a moving part casts no shadow.</summary>
+    /// <summary>Half-size in metres under which a moving part casts no shadow in a driving camera's cars' map (about
+    /// a texel there); a tighter map keeps parts down to the same number of its own texels.</summary>
     const float SmallestCaster = 0.12f;
     /// <summary>The still map is drawn again at most this often while the scenery keeps changing.</summary>
     const int MinFramesBetweenStillDraws = 30;
@@ -28,6 +27,7 @@ internal sealed class SunShadows : IDisposable
     long drawnSignature;
     Vector3 drawnSun;
     int drawnResolution, framesSinceStillDraw;
+    ShadowFraming refusedFraming = ShadowFraming.Chase;
 
     public SunShadows(GpuMeshCache meshes) => this.meshes = meshes;
 
@@ -45,13 +45,28 @@ internal sealed class SunShadows : IDisposable
         casters.Update();
         var sunDirection = Vector3.Normalize(sun.Direction);
         var light = ShadowView.LightRotation(sunDirection);
+        var framing = Framing(camera);
         var eye = camera.Transform.Position;
         var forward = camera.Transform.Forward;
-        var near = InLight(light, eye + forward * (MovingSide * 0.35f));
-        var far = InLight(light, eye + forward * (StillSide * 0.25f));
-        if (StillMapIsStale(sunDirection, stillResolution, far)) DrawStill(light, sunDirection, far, stillResolution);
+        var near = InLight(light, eye + forward * framing.CarsAhead);
+        var far = InLight(light, eye + forward * framing.SceneAhead);
+        if (StillMapIsStale(sunDirection, stillResolution, framing.SceneSide, far))
+            DrawStill(light, sunDirection, far, framing.SceneSide, stillResolution);
         list.Shadows = Graphics.Shadows;
-        CollectMoving(list, light, near, movingResolution);
+        CollectMoving(list, light, near, framing.CarsSide, movingResolution);
+    }
+
+    /// <summary>The camera's framing, or a driving camera's (said once) when its numbers make no map.</summary>
+    ShadowFraming Framing(Camera camera)
+    {
+        var framing = camera.Shadows;
+        if (framing.IsUsable) return framing;
+        if (framing != refusedFraming)
+        {
+            refusedFraming = framing;
+            Debug.Log($"Shadows: camera '{camera.GameObject.Name}' frames no usable map ({framing}), using a driving camera's");
+        }
+        return ShadowFraming.Chase;
     }
 
     /// <summary>Draws the moving casters' map the list collected; call before the scene pass.</summary>
@@ -74,23 +89,23 @@ internal sealed class SunShadows : IDisposable
         return new Vector2(p.X, p.Y);
     }
 
-    bool StillMapIsStale(Vector3 sunDirection, int resolution, Vector2 focus)
+    bool StillMapIsStale(Vector3 sunDirection, int resolution, float side, Vector2 focus)
     {
-        if (!still.View.IsValid) return true;
+        if (!still.View.IsValid || still.View.Side != side) return true;
         var v = still.View;
         bool moved = Vector2.Distance(v.Corner + new Vector2(v.Side / 2), focus) > v.Side / 4;
         bool changed = casters.StillSignature != drawnSignature || sunDirection != drawnSun || resolution != drawnResolution;
         return moved || (changed && framesSinceStillDraw >= MinFramesBetweenStillDraws);
     }
 
-    void DrawStill(Matrix4x4 light, Vector3 sunDirection, Vector2 focus, int resolution)
+    void DrawStill(Matrix4x4 light, Vector3 sunDirection, Vector2 focus, float side, int resolution)
     {
         drawnSignature = casters.StillSignature;
         drawnSun = sunDirection;
         drawnResolution = resolution;
         framesSinceStillDraw = 0;
 
-        var view = ShadowView.Fit(light, focus, StillSide, resolution, 0, 0);
+        var view = ShadowView.Fit(light, focus, side, resolution, 0, 0);
         float nearest = float.MaxValue, farthest = float.MinValue;
         stillCovered.Clear();
         foreach (var c in casters.Still)
@@ -102,7 +117,7 @@ internal sealed class SunShadows : IDisposable
             farthest = MathF.Max(farthest, hi.Z);
         }
         if (nearest > farthest) nearest = farthest = 0;
-        view = ShadowView.Fit(light, focus, StillSide, resolution, nearest, farthest);
+        view = ShadowView.Fit(light, focus, side, resolution, nearest, farthest);
 
         stillDraws.Clear();
         foreach (var c in stillCovered) AddChunks(c, stillDraws);
@@ -124,20 +139,21 @@ internal sealed class SunShadows : IDisposable
         }
     }
 
-    void CollectMoving(SceneDrawList list, Matrix4x4 light, Vector2 focus, int resolution)
+    void CollectMoving(SceneDrawList list, Matrix4x4 light, Vector2 focus, float side, int resolution)
     {
-        var square = ShadowView.Fit(light, focus, MovingSide, resolution, 0, 0);
+        var square = ShadowView.Fit(light, focus, side, resolution, 0, 0);
+        float smallest = SmallestCaster * side / ShadowFraming.Chase.CarsSide;
         float nearest = float.MaxValue, farthest = float.MinValue;
         foreach (var c in casters.Moving)
         {
             // Lamp lenses, exhaust tips and the like would cast less than a texel: they are left out.
-            if (!square.Covers(c.Box) || MathF.Max(c.Box.Extents.X, MathF.Max(c.Box.Extents.Y, c.Box.Extents.Z)) < SmallestCaster) continue;
+            if (!square.Covers(c.Box) || MathF.Max(c.Box.Extents.X, MathF.Max(c.Box.Extents.Y, c.Box.Extents.Z)) < smallest) continue;
             var (lo, hi) = ShadowView.Footprint(light, c.Box);
             nearest = MathF.Min(nearest, lo.Z);
             farthest = MathF.Max(farthest, hi.Z);
             AddChunks(c, list.MovingCasters);
         }
-        list.MovingShadow = list.MovingCasters.Count == 0 ? default : ShadowView.Fit(light, focus, MovingSide, resolution, nearest, farthest);
+        list.MovingShadow = list.MovingCasters.Count == 0 ? default : ShadowView.Fit(light, focus, side, resolution, nearest, farthest);
     }
 
     public void Dispose()

@@ -26,6 +26,9 @@ public sealed class Camera : Behaviour
     /// <summary>Draws each mesh's coarse copy where it has one, however near it is: a small picture such as a map
     /// shows no more than that, and costs a fraction.</summary>
     public bool CoarseDetail;
+    /// <summary>The ground the sun's shadow maps cover round what this camera looks at; a driving camera's unless a
+    /// scene with a close view sets a tighter one.</summary>
+    public ShadowFraming Shadows = ShadowFraming.Chase;
 
     /// <summary>The first live camera tagged "MainCamera", else the first live one, else none; cameras that draw
     /// into a texture are never the main one.</summary>
