@@ -64,7 +64,7 @@ internal sealed class SunShadows : IDisposable
         if (framing != refusedFraming)
         {
             refusedFraming = framing;
-            Debug.Log($"Shadows: camera '{camera.GameObject.Name}' frames no usable map ({framing}), using a driving camera's");
+            Debug.Log($"Shadows: camera '{camera.GameObject.Name}' frames no usable map ({framing.Describe()}), using a driving camera's");
         }
         return ShadowFraming.Chase;
     }

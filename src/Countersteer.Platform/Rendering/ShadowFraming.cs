@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Countersteer.Platform;
 
 /// <summary>
@@ -15,4 +17,8 @@ public readonly record struct ShadowFraming(float CarsSide, float CarsAhead, flo
     public bool IsUsable =>
         CarsSide > 0 && SceneSide > 0 && float.IsFinite(CarsSide) && float.IsFinite(SceneSide)
         && float.IsFinite(CarsAhead) && float.IsFinite(SceneAhead);
+
+    /// <summary>The four numbers in metres, as a log line shows them.</summary>
+    public string Describe() => string.Create(CultureInfo.InvariantCulture,
+        $"cars {CarsSide} m wide {CarsAhead} m ahead, scenery {SceneSide} m wide {SceneAhead} m ahead");
 }
