@@ -42,7 +42,7 @@ public static class EngineMenu
             }, detail: TextForms.IntegerText(shop.StageCosts[stage - 1]));
             marker.cartun_buts[stage - 1] = button.GameObject;
             var tag = fitted.GameObject.AddComponent<FittedTag>();
-            (tag.Button, tag.Tag) = (button.GameObject, fitted);
+            (tag.Button, tag.Label) = (button.GameObject, fitted);
             screen.Link(() => button.message1 = screen[TuningMenu.NoMoney]);
         }
         GarageUi.Button(menu, "Back", "BACK", new Vector2(-117, -262), 20, b =>
@@ -76,10 +76,10 @@ public static class EngineMenu
 public sealed class FittedTag : Behaviour
 {
     public GameObject? Button;
-    public Graphic? Tag;
+    public Graphic? Label;
 
     protected override void LateUpdate()
     {
-        if (Tag is not null) Tag.Enabled = Button is { ActiveSelf: false };
+        if (Label is not null) Label.Enabled = Button is { ActiveSelf: false };
     }
 }
