@@ -1,7 +1,5 @@
 using System.Numerics;
-using Countersteer.Desktop;
 using Countersteer.Platform;
-using Raylib_cs;
 
 namespace Countersteer.Tests;
 
@@ -11,36 +9,22 @@ namespace Countersteer.Tests;
 /// of the quad beyond it.
 /// </summary>
 [Collection(WindowTests.Name)]
-public sealed class SmokePuffTests : IDisposable
+public sealed class SmokePuffTests
 {
-    const string Scene = "SmokePuff";
     const int Size = 320;
     const float PuffSize = 8, Distance = 20;
 
-    readonly string folder = Path.Combine(Path.GetTempPath(), "cs-puff-" + Guid.NewGuid().ToString("N"));
-
     [Fact]
-    public void A_puff_is_a_soft_round_dot_brightest_in_the_middle()
-    {
-        GameLoop.ResetEngine();
-        SceneManager.Register(Scene, _ => Build());
-        var path = Path.Combine(folder, "puff.png");
-        Assert.True(Screenshot.Capture(Scene, path, frames: 10, width: Size, height: Size));
-        var eye = Camera.Main!;
-        // The quad stands half its size towards the eye from the particle.
-        var centre = new Vector3(0, 0, Distance - PuffSize / 2);
-        var mid = eye.WorldToScreenPoint(centre);
-        float radius = eye.WorldToScreenPoint(centre + new Vector3(PuffSize / 2, 0, 0)).X - mid.X;
-        var image = Raylib.LoadImage(path);
-        try
+    public void A_puff_is_a_soft_round_dot_brightest_in_the_middle() =>
+        FixturePicture.Look(Build, frames: 10, size: Size, look: picture =>
         {
-            float At(float share, float angle)
-            {
-                int x = (int)MathF.Round(mid.X + MathF.Cos(angle) * radius * share);
-                int y = Size - 1 - (int)MathF.Round(mid.Y + MathF.Sin(angle) * radius * share);
-                var c = Raylib.GetImageColor(image, x, y);
-                return (c.R + c.G + c.B) / 3f;
-            }
+            var eye = picture.Eye;
+            // The quad stands half its size towards the eye from the particle.
+            var centre = new Vector3(0, 0, Distance - PuffSize / 2);
+            var mid = eye.WorldToScreenPoint(centre);
+            float radius = eye.WorldToScreenPoint(centre + new Vector3(PuffSize / 2, 0, 0)).X - mid.X;
+            float At(float share, float angle) =>
+                picture.AtScreen(mid + new Vector3(MathF.Cos(angle), MathF.Sin(angle), 0) * radius * share);
             float background = At(1.6f, 0);
             Assert.InRange(radius, 40, 120);
             foreach (float angle in new[] { 0f, 0.8f, 2.4f, 3.9f })
@@ -52,13 +36,7 @@ public sealed class SmokePuffTests : IDisposable
                 // The quad's corners are drawn too: they must show nothing.
                 Assert.InRange(At(1.15f, angle) - background, -3, 3);
             }
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-            GameLoop.ResetEngine();
-        }
-    }
+        });
 
     static void Build()
     {
@@ -81,10 +59,5 @@ public sealed class SmokePuffTests : IDisposable
         ps.FadeIn = 0;
         ps.StartColor = ps.EndColor = new Platform.Color(1, 1, 1, 0.8f);
         ps.Emit(1);
-    }
-
-    public void Dispose()
-    {
-        if (Directory.Exists(folder)) Directory.Delete(folder, true);
     }
 }
