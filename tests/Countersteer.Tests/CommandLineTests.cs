@@ -58,6 +58,7 @@ public sealed class CommandLineTests
     [InlineData("option --scene needs a value", "sim", "--scene", "--bot")]
     [InlineData("--input is how the bot drives", "sim", "--scene", "Proving", "--input", "keys")]
     [InlineData("--input takes analog, keys, touch, not 'sideways'", "sim", "--scene", "Proving", "--bot", "--input", "sideways")]
+    [InlineData("--input touch presses the touch pads of a driving scene, and Proving has none", "sim", "--scene", "Proving", "--bot", "--input", "touch")]
     [InlineData("--car takes a whole number, not 'x'", "sim", "--scene", "Proving", "--car", "x")]
     [InlineData("--car takes a car model number (0 to 53, or an alternate body from 100), not 77", "sim", "--scene", "Proving", "--car", "77")]
     [InlineData("--stages takes 0 to 5 engine stages", "dyno", "--car", "1", "--stages", "6")]

@@ -41,6 +41,10 @@ public sealed class DrivingRun : IDisposable
     public static DrivingRun Attach(Options options)
     {
         var input = InputOption(options);
+        // The pads belong to a driving scene's HUD: on a scene without one the fingers would rest and the run would
+        // report a car that never moved.
+        if (input == InputMode.Touch && GameObject.Find("game_script")?.GetComponent<game>() is null)
+            throw new UsageException($"--input touch presses the touch pads of a driving scene, and {SceneManager.ActiveScene.Name} has none (Practice is the proving ground with them)");
         var trace = options.Get("trace") is { } path ? OpenTrace(path) : null;
         if (options.Has("bot")) DriftBot.Attach(input);
         return new DrivingRun(DriveTelemetry.Attach(), ScoreTally.Attach(), input, trace);
