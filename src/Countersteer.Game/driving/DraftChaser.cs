@@ -5,10 +5,11 @@ namespace Countersteer.Game;
 /// <summary>
 /// Rides the AI partner's draft the way a player does on the free ride. The zone behind the partner pays only a car
 /// that enters it drifting, and a slide on a straight sheds speed fast, so the driver follows the partner well back on
-/// grip, and on a straight runs up on it much faster, a little to the right of its wake, and just short of the zone
-/// flicks the tail out to the left with the hand brake: the car swings across the wake into the zone sliding. Once
-/// in, it straightens up and keeps station inside; dropped out (a bend, traffic, a slide that went wide), it falls
-/// back and tries again on the next straight.
+/// grip, and on a straight runs up on it much faster, a little to the right of its wake, and some way short of the
+/// zone flicks the nose to the left with the hand brake (<see cref="DraftFlick"/>): the tail swings out, back, and
+/// the car slides into the zone nose first at a modest angle. Once in, it straightens up and keeps station inside in
+/// the partner's wake; dropped out (a bend, traffic, a slide that went wide), it falls back and tries again on the
+/// next straight. Whenever the tail is out on grip, it is caught before anything else.
 /// </summary>
 public sealed class DraftChaser
 {
@@ -16,22 +17,19 @@ public sealed class DraftChaser
 
     public readonly PathTracker Line = new();
     readonly StuckRecovery recovery = new();
-    /// <summary>The flick: a moment of hand brake and lock to the left, the slide held by its slip, then caught.</summary>
-    readonly DriftDriver slide = new() { EntrySpeed = 0, EntrySeconds = 0.3f, Direction = -1 };
+    public readonly DraftFlick Flick = new() { Direction = -1 };
 
     /// <summary>Metres behind the partner (along the road, centre to centre) kept when following, at which the flick
-    /// starts, and kept inside the zone.</summary>
-    public float FollowGap = 45, FlickGap = 23, DraftGap = 9;
+    /// starts, and kept inside the zone. The flick starts a good car's length before the zone: the car must be
+    /// sliding before it touches it, and the tail takes half a second to come out.</summary>
+    public float FollowGap = 45, FlickGap = 26, DraftGap = 9;
     /// <summary>Metres to the right of the partner's wake the car runs up on, and keeps in the zone.</summary>
-    public float RunUpOffset = 1.5f, DraftOffset = 1.5f;
-    /// <summary>m/s faster than the partner the car runs up: the flick sheds about a fifth of the speed, and the car
-    /// must still be closing in when the slide starts to score.</summary>
+    public float RunUpOffset = 1.5f, DraftOffset = 0;
+    /// <summary>m/s faster than the partner the car runs up: the flick sheds speed, and the car must still be closing
+    /// in when the slide starts to score.</summary>
     public float RunUpSpeed = 12;
-    /// <summary>Seconds at most the slide is held, and radians the wheel leans at most towards the partner's wake in it.</summary>
-    public float FlickSeconds = 1.2f, MaxSteerTrim = 0.2f;
-    /// <summary>Throttle while the flick is caught. Full: the partner's tail now swings out in the corners and it
-    /// leaves them slower, and a catch on a trailing throttle dropped the car out of the zone within half a second.</summary>
-    public float CatchThrottle = 1;
+    /// <summary>Rear slip (radians) over which the car on grip is caught first.</summary>
+    public float CatchSlip = 0.15f;
     /// <summary>m/s of the partner under which a flick behind it would not score.</summary>
     public float MinFlickSpeed = 15;
     /// <summary>Radians the road may turn over <see cref="StraightReach"/> metres ahead for a run-up.</summary>
@@ -45,7 +43,6 @@ public sealed class DraftChaser
     public float CornerGrip = 7, Braking = 6;
 
     public Phase State { get; private set; }
-    float phaseTime;
 
     public Vector3[] Points { get => Line.Points; set => Line.Points = value; }
 
@@ -55,7 +52,6 @@ public sealed class DraftChaser
     {
         if (Line.Points.Length < 3) return new(0, 0, false);
         Line.Update(position);
-        phaseTime += dt;
         var road = Flat(Line.PointAhead(5) - Line.PointAhead(0));
         road = road.LengthSquared() > 0 ? Vector3.Normalize(road) : Flat(forward);
         var to = Flat(partner - position);
@@ -73,33 +69,25 @@ public sealed class DraftChaser
             case Phase.RunUp:
             {
                 if (inDraft || !ahead || !straight || partnerSpeed < MinFlickSpeed) { Enter(Phase.Follow); goto default; }
-                if (gap <= FlickGap && car.Speed >= partnerSpeed + RunUpSpeed / 2) { Enter(Phase.Flick); goto case Phase.Flick; }
+                if (gap <= FlickGap && car.Speed >= partnerSpeed + RunUpSpeed / 2)
+                {
+                    Enter(Phase.Flick);
+                    Flick.Start();
+                    goto case Phase.Flick;
+                }
                 if (gap <= FlickGap) { Enter(Phase.Follow); goto default; }
-                command = Grip(Bearing(position, forward, lookAhead, partnerSide + RunUpOffset), car.Speed, partnerSpeed + RunUpSpeed);
+                command = Grip(Bearing(position, forward, lookAhead, partnerSide + RunUpOffset), car, partnerSpeed + RunUpSpeed);
                 break;
             }
             case Phase.Flick:
-            {
-                // A short slide towards the partner's wake, held by the slip, leaning towards the wake; straightened
-                // once in the zone or after a moment, then caught.
-                float toWake = Bearing(position, forward, lookAhead, partnerSide + DraftOffset);
-                slide.SteerTrim = Math.Clamp(toWake, -MaxSteerTrim, MaxSteerTrim);
-                slide.SlideSpeed = partnerSpeed + 2;
-                if (slide.State == DriftDriver.Phase.Hold && (inDraft || phaseTime > FlickSeconds)) slide.Straighten();
-                command = slide.Drive(car, dt, new(1, 0, false), atEntry: phaseTime < 0.1f);
-                if (slide.State == DriftDriver.Phase.Recover)
-                {
-                    float steer = (car.FrontAxleCourse + 0.5f * toWake) * (180f / MathF.PI) / SteerLockDegrees;
-                    command = new(CatchThrottle, Math.Clamp(steer, -1f, 1f), false);
-                }
-                else if (slide.State == DriftDriver.Phase.Approach && phaseTime > 0.2f) Enter(Phase.Follow);
+                command = Flick.Drive(car, Bearing(position, forward, lookAhead, partnerSide + DraftOffset), inDraft, dt);
+                if (Flick.State == DraftFlick.Stage.Done) Enter(Phase.Follow);
                 break;
-            }
             default:
                 // Settled behind a partner fast enough for a scoring flick on a straight: run up.
                 if (State == Phase.Follow && !inDraft && ahead && straight && gap >= FollowGap - 5 && partnerSpeed >= MinFlickSpeed)
                     Enter(Phase.RunUp);
-                command = Grip(Bearing(position, forward, lookAhead, inDraft ? partnerSide + DraftOffset : 0), car.Speed,
+                command = Grip(Bearing(position, forward, lookAhead, inDraft ? partnerSide + DraftOffset : 0), car,
                     ahead ? Pace(gap, partnerSpeed, inDraft ? DraftGap : FollowGap) : CruiseSpeed);
                 break;
         }
@@ -112,9 +100,11 @@ public sealed class DraftChaser
     float Pace(float gap, float partnerSpeed, float wantedGap) =>
         Math.Clamp(partnerSpeed + Closing * (gap - wantedGap), 4, CruiseSpeed + 8);
 
-    /// <summary>On grip: steer at the point ahead, at the pace or the speed the bends ahead allow.</summary>
-    DriverCommand Grip(float bearing, float speed, float pace)
+    /// <summary>On grip: steer at the point ahead, at the pace or the speed the bends ahead allow; the tail out, catch
+    /// it first (braking or steering hard in a slide spun the car).</summary>
+    DriverCommand Grip(float bearing, in DriverView car, float pace)
     {
+        if (MathF.Abs(car.RearSlip) > CatchSlip) return Flick.Catch(car, bearing);
         float wanted = pace;
         for (float d = 0; d <= 60; d += 10)
         {
@@ -123,14 +113,10 @@ public sealed class DraftChaser
             wanted = MathF.Min(wanted, MathF.Sqrt(CornerGrip * 20 / turn + 2 * Braking * d));
         }
         float steer = Math.Clamp(1.5f * bearing * (180f / MathF.PI) / SteerLockDegrees, -1f, 1f);
-        return new(Math.Clamp(0.3f * (wanted - speed), -1f, 1f), steer, false);
+        return new(Math.Clamp(0.3f * (wanted - car.Speed), -1f, 1f), steer, false);
     }
 
-    void Enter(Phase next)
-    {
-        State = next;
-        phaseTime = 0;
-    }
+    void Enter(Phase next) => State = next;
 
     static Vector3 Flat(Vector3 v) => new(v.X, 0, v.Z);
 }

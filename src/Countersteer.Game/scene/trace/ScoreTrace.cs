@@ -101,7 +101,7 @@ public sealed class ScoreTrace : IScoringObserver, IDisposable
         if (car is null || car.GameObject != controller.gameCar) car = controller.gameCar?.GetComponent<carphys>();
         if (car is null)
         {
-            for (int i = 0; i < 9; i++) line.Add(0);
+            for (int i = 0; i < 11; i++) line.Add(0);
             return;
         }
         line.Add(car.gear_num + 1);
@@ -114,7 +114,14 @@ public sealed class ScoreTrace : IScoringObserver, IDisposable
         line.Add(p.X);
         line.Add(p.Y);
         line.Add(p.Z);
+        line.Add(car.localSpeed.Z);
+        line.Add(SlideDegrees(car.localSpeed));
     }
+
+    /// <summary>Degrees between the car's heading and its flat velocity: 0 straight on, 90 sideways, 180 tail first;
+    /// 0 when it stands.</summary>
+    public static float SlideDegrees(System.Numerics.Vector3 local) =>
+        local.X * local.X + local.Z * local.Z < 0.25f ? 0 : MathF.Abs(MathF.Atan2(local.X, local.Z)) * (180f / MathF.PI);
 
     static float Slip(WheelCollider? wheel) => wheel is not null && wheel.GetGroundHit(out var hit) ? hit.SidewaysSlip : 0;
 

@@ -1,7 +1,9 @@
 namespace Countersteer.Game;
 
 /// <summary>The columns of a score trace, in the order they are written. Speeds are the HUD speed (velocity × 8),
-/// slips are radians (positive sliding right, 0 in the air), positions metres.</summary>
+/// slips are radians (positive sliding right, 0 in the air), positions metres; <c>fwd_speed</c> is m/s along the
+/// car's heading (below −0.5 the HUD shows "R") and <c>slide_deg</c> the degrees between the heading and the way the
+/// car travels (0 straight on, 180 tail first).</summary>
 public static class TraceColumns
 {
     public static readonly IReadOnlyList<string> All =
@@ -9,7 +11,7 @@ public static class TraceColumns
         "frame", "time", "dt", "car_speed", "car_score", "in_event", "surface", "wrong_way", "draft_mult", "events",
         "drifting", "drift", "score_var", "multdrift", "money_int", "money_mult", "timer", "timer3", "m_points",
         "m_money", "m_xp", "m_lvl", "m_parts", "gear", "rpm_torq", "slip_fl", "slip_fr", "slip_rl", "slip_rr",
-        "pos_x", "pos_y", "pos_z",
+        "pos_x", "pos_y", "pos_z", "fwd_speed", "slide_deg",
     ];
 
     public static string Header => string.Join(',', All);
