@@ -8,7 +8,7 @@ namespace Countersteer;
 public static class Program
 {
     const string Usage = """
-        countersteer [--scene NAME] [--seconds S]     play in a window
+        countersteer [--scene NAME [--car N]] [--seconds S]  play in a window
         countersteer --replay FILE                    a recorded run again, in the window
           --data-dir DIR  --offline  --touch  --routes  --seed N  --title ID  --backend-url URL   options for any command
         countersteer screenshot --scene NAME --out FILE.png [--frames N] [--width W --height H] [--car N] [--bot [--input MODE]]

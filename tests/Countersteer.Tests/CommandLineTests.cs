@@ -12,7 +12,7 @@ public sealed class CommandLineTests
         var json = GameProcess.LastJsonLine(stdout);
         Assert.Equal("Sandbox", (string?)json["scene"]);
         Assert.Equal(2.0, (double)json["sim_seconds"]!, 2);
-        foreach (var key in new[] { "distance_m", "top_speed", "max_gear", "max_drift_angle", "drift_seconds",
+        foreach (var key in new[] { "distance_m", "top_speed", "max_gear", "max_drift_angle", "drift_seconds", "reverse_seconds",
                      "chains_banked", "chains_failed", "best_chain", "points", "xp", "money", "parts" })
             Assert.True(json.ContainsKey(key), key);
     }

@@ -87,12 +87,22 @@ internal sealed class PostgresDatabase : Database
     /// The version is the highest row of schema_version. Each step claims its row and runs in one transaction, so of
     /// several instances starting at once one runs the step and the others, waiting on that row, find it done.
     /// </summary>
+    /// <summary>The advisory lock that instances take while making the schema table: any fixed number of our own.</summary>
+    private const long SchemaLockKey = 0x436F756E74657253;
+
     private async Task MigrateAsync(CancellationToken cancel)
     {
         var steps = Migrations.Postgres;
-        await WriteAsync(sql => sql.ExecuteAsync("""
-            CREATE TABLE IF NOT EXISTS schema_version(version INTEGER PRIMARY KEY, applied TEXT NOT NULL)
-            """), cancel);
+        await WriteAsync(async sql =>
+        {
+            // Two instances creating the table at the same instant both pass IF NOT EXISTS, and one then fails on the
+            // table's row type ("type schema_version already exists"): the first to hold this lock creates it, the
+            // others wait for its commit and find it there.
+            await sql.ScalarAsync("SELECT pg_advisory_xact_lock(@key)", ("@key", SchemaLockKey));
+            return await sql.ExecuteAsync("""
+                CREATE TABLE IF NOT EXISTS schema_version(version INTEGER PRIMARY KEY, applied TEXT NOT NULL)
+                """);
+        }, cancel);
         var current = await ReadAsync(sql => sql.Int64Async("SELECT MAX(version) FROM schema_version"), cancel) ?? 0;
         Migrations.CheckNotNewer(current, steps.Length, Description);
         for (var version = (int)current + 1; version <= steps.Length; version++)

@@ -12,7 +12,7 @@ public readonly record struct TelemetrySample(float Time, float Speed, int Gear,
 
 /// <summary>
 /// Records what the player car does in a run: distance, top speed, highest gear, biggest slip and the time spent
-/// with a drift value that scores. Runs after the car's frame update, so it sees this frame's drift value.
+/// with a drift value that scores, and the time it ran backwards. Runs after the car's frame update, so it sees this frame's drift value.
 /// </summary>
 public sealed class DriveTelemetry : Behaviour
 {
@@ -27,6 +27,10 @@ public sealed class DriveTelemetry : Behaviour
     /// <summary>Radians.</summary>
     public float MaxDriftAngle;
     public float DriftSeconds;
+    /// <summary>Seconds the car moved faster than <see cref="ReverseMovingSpeed"/> m/s while going backwards as the
+    /// HUD reads it (its gear shows "R"): a slide that has spun round, or a car backing off a wall.</summary>
+    public float ReverseSeconds;
+    public const float ReverseMovingSpeed = 2;
     /// <summary>Every frame's figures when set (the dyno's plot); none by default.</summary>
     public List<TelemetrySample>? Samples;
 
@@ -50,6 +54,12 @@ public sealed class DriveTelemetry : Behaviour
         MaxGear = Math.Max(MaxGear, car.gear_num + 1);
         MaxDriftAngle = MathF.Max(MaxDriftAngle, car.driftAngle);
         if (game.carScore > ScoringDriftValue) DriftSeconds += Time.DeltaTime;
+        if (IsReversing(car.localSpeed)) ReverseSeconds += Time.DeltaTime;
         Samples?.Add(new(Time.Seconds, car.carSpeed, car.gear_num + 1, car.rpm_torq, car.driftAngle, game.carScore));
     }
+
+    /// <summary>Whether a car with this velocity in its own frame (m/s, +Z forward) is moving backwards: the HUD's "R"
+    /// (forward speed under −0.5 m/s) at more than a crawl.</summary>
+    public static bool IsReversing(Vector3 localVelocity) =>
+        localVelocity.Z < -0.5f && localVelocity.Length() > ReverseMovingSpeed;
 }

@@ -12,7 +12,7 @@ public static class CommandOptions
     /// <summary>By the command's words: the options it takes (values and flags alike).</summary>
     static readonly Dictionary<string, string[]> ByCommand = new(StringComparer.Ordinal)
     {
-        [""] = ["scene", "seconds", "no-ghost", "replay"],
+        [""] = ["scene", "car", "seconds", "no-ghost", "replay"],
         ["screenshot"] = ["scene", "out", "frames", "width", "height", "car", "bot", "input", "tap", "key", "script", "camera", "event", "no-ghost", "quality", "frame-time"],
         ["sim"] = ["scene", "event", "seconds", "car", "bot", "input", "record-audio", "trace", "no-ghost", "record-input", "replay", "frame-time"],
         ["plot"] = ["out", "columns"],

@@ -18,6 +18,9 @@ public static class PlayCommand
         if (options.Get("replay") is { } replay) return Replay(options, replay, seconds);
         // The player's keys, screen and dead zone; a replay drives with the keys it was recorded with.
         Game.DesktopSettings.Load();
+        // A scene opened straight from the command line drives the car sim and screenshot drive (the coupe, or
+        // --car) when the save has no chosen garage car; the whole game from the start-up screen drives the garage's.
+        if (options.Get("scene") is not null || options.Get("car") is not null) RunFacts.UseCarOption(options);
         DesktopHost.Run(options.Scene(SceneCatalog.Start), new HostOptions { Seconds = seconds });
         return 0;
     }

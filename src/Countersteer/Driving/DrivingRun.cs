@@ -76,6 +76,7 @@ public sealed class DrivingRun : IDisposable
         report["max_gear"] = telemetry.MaxGear;
         report["max_drift_angle"] = JsonLine.Round(telemetry.MaxDriftAngle);
         report["drift_seconds"] = JsonLine.Round(telemetry.DriftSeconds, 2);
+        report["reverse_seconds"] = JsonLine.Round(telemetry.ReverseSeconds, 2);
         score.Report(report);
         freeRide.Report(report);
         if (trace is not null) report["trace_rows"] = trace.Rows;

@@ -13,11 +13,16 @@ public static class GarageUi
 
     public static GameObject Element(GameObject parent, string name, Vector2 at, Vector2 size) => Ui.Element(parent, name, at, size);
 
+    /// <summary>The driving HUD's glass lets the track show through; a garage menu standing over the turntable
+    /// would let the car's wheels and lamps run through its text, so its glass is darker.</summary>
+    static readonly Color BackingColour = new(0.02f, 0.02f, 0.03f, 0.82f);
+
     /// <summary>The dark rounded glass behind a menu, with an accent line along its top.</summary>
     public static void Backing(GameObject menu)
     {
         var size = menu.GetComponent<RectTransform>()!.SizeDelta;
         var back = Ui.Panel(menu, "Backing", Vector2.Zero, size);
+        back.Color = BackingColour;
         back.RaycastTarget = true;
         Ui.Image(menu, "TopLine", new Vector2(0, size.Y / 2 - 2), new Vector2(size.X - 28, 4), UIStyle.Accent);
     }
