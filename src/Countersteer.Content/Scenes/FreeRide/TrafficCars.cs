@@ -12,8 +12,9 @@ namespace Countersteer.Content.Scenes.FreeRide;
 /// </summary>
 public static class TrafficCars
 {
-    /// <summary>Drive torque on each front wheel, N·m, and the cruising speed the body's drag settles it at, m/s.</summary>
-    const float TrafficTorque = 300, TrafficCruise = 13;
+    /// <summary>Drive torque on each front wheel of a car of <see cref="ReferenceMass"/> kg, N·m, and the cruising speed
+    /// the body's drag settles every traffic car at, m/s.</summary>
+    const float TrafficTorque = 300, ReferenceMass = 1300, TrafficCruise = 13;
     /// <summary>Metres the near-miss volume reaches round the car on each side.</summary>
     const float NearMissReach = 2.5f;
 
@@ -23,12 +24,15 @@ public static class TrafficCars
         var car = GameObject.CreateTemplate("traffic_car_" + index);
         var body = Body(car, m);
         var engine = car.AddComponent<CarEngine>();
-        engine.maxMotorTorque = TrafficTorque;
+        // Torque grows with the mass, so a bus pulls away like a small car: at one torque for all, a 9-tonne bus took
+        // about a minute to reach half its cruising speed and the road behind it, the AI partner too, crawled.
+        float torque = TrafficTorque * m.Mass / ReferenceMass;
+        engine.maxMotorTorque = torque;
         engine.maxSpeed = TrafficCruise * 3.6f;
         engine.centerOfMass = m.CentreOfMass;
         (engine.wheelFL, engine.wheelFR, engine.wheelRL, engine.wheelRR) = Wheels(car, m, m.RearSideways);
         // Torque once applied stays on, so the body's drag is what holds a traffic car near its cruising speed.
-        body.Drag = 2 * TrafficTorque / m.WheelRadius / (m.Mass * TrafficCruise);
+        body.Drag = 2 * torque / m.WheelRadius / (m.Mass * TrafficCruise);
         car.AddComponent<TrafficDestory>();
         car.Transform.Find("hull")!.GameObject.AddComponent<TrafficDestory>();
         var near = CarBuilder.Child(car, "nearmiss", new Vector3(0, m.BodyCentreHeight, 0));
