@@ -14,7 +14,7 @@ public static class TyreEffectsKit
     {
         foreach (var side in new[] { "RL", "RR" })
         {
-            Smoke(new GameObject("smoke" + side), at);
+            Smoke(new GameObject("smoke" + side)).Transform.Position = at;
             Dust(new GameObject("dirt" + side), at);
             var mask = new GameObject($"skidplane_{side}_mask");
             mask.Transform.Position = at;
@@ -27,10 +27,9 @@ public static class TyreEffectsKit
         }
     }
 
-    /// <summary>Thick pale smoke that billows up and lingers behind a slide.</summary>
-    static void Smoke(GameObject go, Vector3 at)
+    /// <summary>Thick pale smoke that billows up and lingers behind a slide, switched off until a slide starts.</summary>
+    public static GameObject Smoke(GameObject go)
     {
-        go.Transform.Position = at;
         var ps = go.AddComponent<ParticleSystem>();
         ps.Emission.Enabled = false;
         ps.Emission.RateOverTime = 55;
@@ -48,6 +47,7 @@ public static class TyreEffectsKit
         ps.StartColor = new Color(0.86f, 0.86f, 0.88f, 0.5f);
         ps.EndColor = new Color(0.92f, 0.92f, 0.94f, 0f);
         ps.FadeIn = 0.08f;
+        return go;
     }
 
     /// <summary>Brown dust thrown low off dirt, settling faster than smoke.</summary>

@@ -26,11 +26,15 @@ public sealed class SlideMeter
         return MathF.Acos(Math.Clamp(Vector2.Dot(f, v) / lengths, -1, 1)) * 180 / MathF.PI;
     }
 
+    /// <summary>Whether a car pointing along <paramref name="forward"/> and moving at <paramref name="velocity"/> is
+    /// in a slide: faster than <see cref="MinSpeed"/> at <see cref="DriftDegrees"/> or more.</summary>
+    public static bool IsSliding(Vector3 forward, Vector3 velocity) =>
+        new Vector2(velocity.X, velocity.Z).Length() > MinSpeed && SlipDegrees(forward, velocity) >= DriftDegrees;
+
     public void Add(Vector3 forward, Vector3 velocity, float dt)
     {
         if (!(new Vector2(velocity.X, velocity.Z).Length() > MinSpeed)) return;
-        float slip = SlipDegrees(forward, velocity);
-        MaxDegrees = MathF.Max(MaxDegrees, slip);
-        if (slip >= DriftDegrees) Seconds += dt;
+        MaxDegrees = MathF.Max(MaxDegrees, SlipDegrees(forward, velocity));
+        if (IsSliding(forward, velocity)) Seconds += dt;
     }
 }

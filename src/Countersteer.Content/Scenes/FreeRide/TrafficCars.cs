@@ -1,5 +1,6 @@
 using System.Numerics;
 using Countersteer.Content.Cars;
+using Countersteer.Content.Effects;
 using Countersteer.Game;
 using Countersteer.Platform;
 
@@ -66,6 +67,9 @@ public static class TrafficCars
         anim.WheelFR = Find(car, "WheelPosFR");
         anim.WheelRL = Find(car, "WheelPosRL");
         anim.WheelRR = Find(car, "WheelPosRR");
+        var smoke = car.AddComponent<PartnerSmoke>();
+        smoke.left = RearSmoke(car, m, -1);
+        smoke.right = RearSmoke(car, m, 1);
         var zone = CarBuilder.Child(car, "draft_zone", new Vector3(0, 1, -m.BodySize.Z / 2 - 7));
         var box = zone.AddComponent<BoxCollider>();
         box.IsTrigger = true;
@@ -73,6 +77,11 @@ public static class TrafficCars
         zone.AddComponent<aimult>();
         return car;
     }
+
+    /// <summary>A smoke emitter riding at a rear tyre's contact patch.</summary>
+    static ParticleSystem RearSmoke(GameObject car, CarModel m, int side) =>
+        TyreEffectsKit.Smoke(CarBuilder.Child(car, side < 0 ? "partner_smokeRL" : "partner_smokeRR",
+            new Vector3(side * m.HalfTrack, 0.15f, m.RearAxle))).GetComponent<ParticleSystem>()!;
 
     /// <summary>The car's looks. The scene finds the player car's rear wheel pivots by name to put the tyre smoke and
     /// skid marks on them, so another car's pivots carry names of their own.</summary>
