@@ -121,7 +121,7 @@ public sealed class ScoreTrace : IScoringObserver, IDisposable
     /// <summary>Degrees between the car's heading and its flat velocity: 0 straight on, 90 sideways, 180 tail first;
     /// 0 when it stands.</summary>
     public static float SlideDegrees(System.Numerics.Vector3 local) =>
-        local.X * local.X + local.Z * local.Z < 0.25f ? 0 : MathF.Abs(MathF.Atan2(local.X, local.Z)) * (180f / MathF.PI);
+        local.X * local.X + local.Z * local.Z < 0.25f ? 0 : SlideMeter.SlipDegrees(System.Numerics.Vector3.UnitZ, local);
 
     static float Slip(WheelCollider? wheel) => wheel is not null && wheel.GetGroundHit(out var hit) ? hit.SidewaysSlip : 0;
 
