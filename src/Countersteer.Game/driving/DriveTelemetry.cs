@@ -12,7 +12,8 @@ public readonly record struct TelemetrySample(float Time, float Speed, int Gear,
 
 /// <summary>
 /// Records what the player car does in a run: distance, top speed, highest gear, biggest slip and the time spent
-/// with a drift value that scores, and the time it ran backwards. Runs after the car's frame update, so it sees this frame's drift value.
+/// with a drift value that scores, and the time it ran backwards. Runs after the car's frame update, so it sees this
+/// frame's drift value.
 /// </summary>
 public sealed class DriveTelemetry : Behaviour
 {
@@ -61,5 +62,5 @@ public sealed class DriveTelemetry : Behaviour
     /// <summary>Whether a car with this velocity in its own frame (m/s, +Z forward) is moving backwards: the HUD's "R"
     /// (forward speed under −0.5 m/s) at more than a crawl.</summary>
     public static bool IsReversing(Vector3 localVelocity) =>
-        localVelocity.Z < -0.5f && localVelocity.Length() > ReverseMovingSpeed;
+        localVelocity.Z < game.ReverseGearSpeed && localVelocity.Length() > ReverseMovingSpeed;
 }

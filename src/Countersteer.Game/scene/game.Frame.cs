@@ -39,13 +39,16 @@ public partial class game
         SurfaceSteps();
     }
 
+    /// <summary>Forward speed (m/s) under which the gear reads "R".</summary>
+    public const float ReverseGearSpeed = -0.5f;
+
     void SpeedAndGear(carphys phys)
     {
         SetText(spd_t, TextForms.FloatText(MathF.Floor(carSpeed)));
         float forward = phys.localSpeed.Z;
         string gear = TextForms.FloatText(phys.gear_num + 1);
         if (forward < 0.5f || phys.shift_delay < 1) gear = "N";
-        if (forward < -0.5f) gear = "R";
+        if (forward < ReverseGearSpeed) gear = "R";
         SetText(gear_t, gear);
         if (forward > 0.5f && rpm_arr is not null) rpm_arr.Transform.LocalScale = new Vector3(phys.rpm_arr, 0.6f, 1);
     }

@@ -101,7 +101,7 @@ public sealed class ScoreTrace : IScoringObserver, IDisposable
         if (car is null || car.GameObject != controller.gameCar) car = controller.gameCar?.GetComponent<carphys>();
         if (car is null)
         {
-            for (int i = 0; i < 11; i++) line.Add(0);
+            for (int i = 0; i < TraceColumns.CarColumns; i++) line.Add(0);
             return;
         }
         line.Add(car.gear_num + 1);

@@ -14,6 +14,9 @@ public static class TraceColumns
         "pos_x", "pos_y", "pos_z", "fwd_speed", "slide_deg",
     ];
 
+    /// <summary>The columns read from the car, "gear" to the end: zeros while the scene has no car.</summary>
+    public static readonly int CarColumns = All.Count - All.ToList().IndexOf("gear");
+
     public static string Header => string.Join(',', All);
 
     /// <summary>How the <c>surface</c> column names a surface.</summary>
